@@ -1,0 +1,5 @@
+namespace MonsterDepths.Screens.UI;
+
+internal static class UiAssembly
+{
+}

@@ -1,0 +1,191 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace MonsterDepths.Game.Core;
+
+/// <summary>
+/// The game's fixed definition data, one table per schema, read once from data/catalogue (one JSON array
+/// per schema, e.g. Item.json) and never changed afterwards.
+/// <para>
+/// Reaching it: the game manager calls <see cref="load"/> at start-up; everything else reads
+/// <see cref="Current"/> (which loads on first use if nobody did). Tests and tools build their own with
+/// <see cref="read_directory"/> and make it current for the code they run with <see cref="use"/>.
+/// </para>
+/// </summary>
+public sealed class Catalogue
+{
+    static readonly object s_loadLock = new();
+    static readonly AsyncLocal<Catalogue?> s_scoped = new();
+    static readonly JsonSerializerOptions s_options = make_options();
+    static Catalogue? s_loaded;
+
+    readonly Dictionary<Type, object> tablesByType = [];
+
+    Catalogue(string directory)
+    {
+        Item = read_table(directory, "Item", CatalogueJsonContext.Default.ListItemData);
+        Mobs = read_table(directory, "Mobs", CatalogueJsonContext.Default.ListMobsData);
+        Building = read_table(directory, "Building", CatalogueJsonContext.Default.ListBuildingData);
+        Dungeon = read_table(directory, "Dungeon", CatalogueJsonContext.Default.ListDungeonData);
+        Task = read_table(directory, "Task", CatalogueJsonContext.Default.ListTaskData);
+        Event = read_table(directory, "Event", CatalogueJsonContext.Default.ListEventData);
+        Dialog = read_table(directory, "Dialog", CatalogueJsonContext.Default.ListDialogData);
+        Gacha = read_table(directory, "Gacha", CatalogueJsonContext.Default.ListGachaData);
+        Knowledge_Mobs = read_table(directory, "Knowledge_Mobs", CatalogueJsonContext.Default.ListKnowledge_MobsData);
+        Knowledge_Hatch = read_table(directory, "Knowledge_Hatch", CatalogueJsonContext.Default.ListKnowledge_HatchData);
+        Collection = read_table(directory, "Collection", CatalogueJsonContext.Default.ListCollectionData);
+        Farm = read_table(directory, "Farm", CatalogueJsonContext.Default.ListFarmData);
+        PlayerExp = read_table(directory, "PlayerExp", CatalogueJsonContext.Default.ListPlayerExpData);
+        MobExp = read_table(directory, "MobExp", CatalogueJsonContext.Default.ListMobExpData);
+    }
+
+    /// <summary>The names of the schemas, which are also the file names (without ".json").</summary>
+    public static IReadOnlyList<string> SCHEMAS { get; } =
+    [
+        "Item", "Mobs", "Building", "Dungeon", "Task", "Event", "Dialog", "Gacha",
+        "Knowledge_Mobs", "Knowledge_Hatch", "Collection", "Farm", "PlayerExp", "MobExp",
+    ];
+
+    /// <summary>
+    /// The catalogue the game runs on: the one made current by <see cref="use"/> in this flow, else the
+    /// loaded one, loading it from the default content root on first use.
+    /// </summary>
+    public static Catalogue Current => s_scoped.Value ?? s_loaded ?? load();
+
+    public CatalogueTable<ItemData> Item { get; }
+    public CatalogueTable<MobsData> Mobs { get; }
+    public CatalogueTable<BuildingData> Building { get; }
+    public CatalogueTable<DungeonData> Dungeon { get; }
+    public CatalogueTable<TaskData> Task { get; }
+    public CatalogueTable<EventData> Event { get; }
+    public CatalogueTable<DialogData> Dialog { get; }
+    public CatalogueTable<GachaData> Gacha { get; }
+    public CatalogueTable<Knowledge_MobsData> Knowledge_Mobs { get; }
+    public CatalogueTable<Knowledge_HatchData> Knowledge_Hatch { get; }
+    public CatalogueTable<CollectionData> Collection { get; }
+    public CatalogueTable<FarmData> Farm { get; }
+    public CatalogueTable<PlayerExpData> PlayerExp { get; }
+    public CatalogueTable<MobExpData> MobExp { get; }
+
+    /// <summary>
+    /// Loads the game's catalogue once, from <paramref name="contentRoot"/> or the root
+    /// <see cref="ContentPaths"/> finds; later calls return the same catalogue and read nothing.
+    /// </summary>
+    /// <exception cref="CatalogueLoadException">No data set, or a file is missing or unreadable.</exception>
+    public static Catalogue load(string? contentRoot = null)
+    {
+        lock (s_loadLock)
+        {
+            s_loaded ??= read_directory(ContentPaths.catalogue_directory(ContentPaths.find_root(contentRoot)));
+            return s_loaded;
+        }
+    }
+
+    /// <summary>Reads a catalogue from a folder holding one file per schema. Does not make it current.</summary>
+    /// <exception cref="CatalogueLoadException">A file is missing, unreadable or holds a malformed record.</exception>
+    public static Catalogue read_directory(string directory) => new(directory);
+
+    /// <summary>
+    /// Makes <paramref name="catalogue"/> current for the calling flow (and what it awaits) until the
+    /// returned handle is disposed. Lets tests run side by side, each on its own small catalogue.
+    /// </summary>
+    public static IDisposable use(Catalogue catalogue)
+    {
+        var previous = s_scoped.Value;
+        s_scoped.Value = catalogue;
+        return new Scope(previous);
+    }
+
+    /// <summary>The table of a definition type, e.g. <c>table&lt;ItemData&gt;()</c>.</summary>
+    public CatalogueTable<T> table<T>()
+        where T : CatalogueRecord =>
+        tablesByType.TryGetValue(typeof(T), out var t)
+            ? (CatalogueTable<T>)t
+            : throw new ArgumentException($"{typeof(T).Name} is not a catalogue schema");
+
+    /// <summary>The definition of type <typeparamref name="T"/> with this key; see <see cref="CatalogueTable{T}.get"/>.</summary>
+    public T get<T>(string key)
+        where T : CatalogueRecord => table<T>().get(key);
+
+    CatalogueTable<T> read_table<T>(string directory, string schema, JsonTypeInfo<List<T>> generated)
+        where T : CatalogueRecord
+    {
+        var path = Path.Combine(directory, schema + ".json");
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new CatalogueLoadException($"Cannot read catalogue file {path}: {ex.Message}", ex);
+        }
+
+        List<T>? records;
+        try
+        {
+            var info = (JsonTypeInfo<List<T>>)s_options.GetTypeInfo(generated.Type);
+            records = JsonSerializer.Deserialize(bytes, info);
+        }
+        catch (JsonException ex)
+        {
+            throw new CatalogueLoadException($"Catalogue file {path} is malformed: {ex.Message}", ex);
+        }
+
+        if (records == null)
+        {
+            throw new CatalogueLoadException($"Catalogue file {path} holds null instead of an array");
+        }
+
+        CatalogueTable<T> table;
+        try
+        {
+            table = new CatalogueTable<T>(schema, records);
+        }
+        catch (CatalogueLoadException ex)
+        {
+            throw new CatalogueLoadException($"Catalogue file {path}: {ex.Message}", ex);
+        }
+
+        tablesByType[typeof(T)] = table;
+        return table;
+    }
+
+    // Every member of a definition must be present: a missing one would silently read as 0 or "".
+    static JsonSerializerOptions make_options()
+    {
+        var options = new JsonSerializerOptions(CatalogueJsonContext.Default.Options)
+        {
+            TypeInfoResolver = CatalogueJsonContext.Default.WithAddedModifier(static info =>
+            {
+                if (info.Kind != JsonTypeInfoKind.Object)
+                {
+                    return;
+                }
+
+                foreach (var property in info.Properties)
+                {
+                    property.IsRequired = true;
+                }
+            }),
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    sealed class Scope(Catalogue? previous) : IDisposable
+    {
+        bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            s_scoped.Value = previous;
+        }
+    }
+}

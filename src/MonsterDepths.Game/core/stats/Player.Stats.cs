@@ -195,7 +195,7 @@ public partial class Player
         long sum = 0;
         for (int slot = 0; slot < SLOT_COUNT; slot++)
         {
-            Inventory? item = slot_item(slot);
+            Inventory? item = equipped_slot(slot);
             if (item is not null)
             {
                 sum += item_stat(item, stat);
@@ -218,7 +218,7 @@ public partial class Player
         StatParts parts = default;
         for (int slot = 0; slot < SLOT_COUNT; slot++)
         {
-            Inventory? item = slot_item(slot);
+            Inventory? item = equipped_slot(slot);
             if (item is not null)
             {
                 int lv = item.get_enhanced_lv();
@@ -268,7 +268,7 @@ public partial class Player
 
     // The six slots in order head, body, foot, weapon, left and right accessory; null for an empty slot or a
     // UUID that names no bag item.
-    Inventory? slot_item(int slot) => bag_item(slot switch
+    Inventory? equipped_slot(int slot) => bag_item(slot switch
     {
         0 => equip_head_UUID,
         1 => equip_body_UUID,

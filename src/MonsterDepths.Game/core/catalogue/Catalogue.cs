@@ -37,6 +37,15 @@ public sealed class Catalogue
         Farm = read_table(directory, "Farm", CatalogueJsonContext.Default.ListFarmData);
         PlayerExp = read_table(directory, "PlayerExp", CatalogueJsonContext.Default.ListPlayerExpData);
         MobExp = read_table(directory, "MobExp", CatalogueJsonContext.Default.ListMobExpData);
+        try
+        {
+            experience_tables = new ExperienceTables(PlayerExp.records, MobExp.records);
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException)
+        {
+            throw new CatalogueLoadException(
+                $"Catalogue files {Path.Combine(directory, "PlayerExp.json")} / MobExp.json: an exp text is not decimal digits", ex);
+        }
     }
 
     /// <summary>The names of the schemas, which are also the file names (without ".json").</summary>
@@ -66,6 +75,9 @@ public sealed class Catalogue
     public CatalogueTable<FarmData> Farm { get; }
     public CatalogueTable<PlayerExpData> PlayerExp { get; }
     public CatalogueTable<MobExpData> MobExp { get; }
+
+    /// <summary>The two experience tables, parsed once at load.</summary>
+    public ExperienceTables experience_tables { get; }
 
     /// <summary>
     /// Loads the game's catalogue once, from <paramref name="contentRoot"/> or the root

@@ -28,14 +28,14 @@ public partial class Player
     public int gem;
     public int hp;
     public int max_hp;
-    public int str = NEW_PLAYER_ATTRIBUTE;
-    public int vit = NEW_PLAYER_ATTRIBUTE;
-    public int agi = NEW_PLAYER_ATTRIBUTE;
-    public int luk = NEW_PLAYER_ATTRIBUTE;
-    public int inte = NEW_PLAYER_ATTRIBUTE;
-    public int attribute_point = NEW_PLAYER_ATTRIBUTE_POINT;
+    public int str = TovanUtil.BASIC_STR;
+    public int vit = TovanUtil.BASIC_VIT;
+    public int agi = TovanUtil.BASIC_AGI;
+    public int luk = TovanUtil.BASIC_LUK;
+    public int inte = TovanUtil.BASIC_INT;
+    public int attribute_point = TovanUtil.BASIC_ATTRIBUTE_POINT;
     public int attribute_point_used;
-    public int reborn_point = NEW_PLAYER_ATTRIBUTE_POINT;
+    public int reborn_point = TovanUtil.BASIC_ATTRIBUTE_POINT;
     public int skill_point;
 
     /// <summary>Cached level; the new-player setup and the loader make it 1, and it follows <see cref="exp_bigInt"/>.</summary>
@@ -95,7 +95,7 @@ public partial class Player
     /// <summary>Power rank, or -1 when stale.</summary>
     public BigInteger cache_last_powerRank_bigint = BigInteger.MinusOne;
 
-    public int dungeon_quota = NEW_PLAYER_DUNGEON_QUOTA;
+    public int dungeon_quota;
     public List<string> list_finishedEventID = [];
     public int dailyRewardTimes;
     public float enhancement_extra_accumulation;
@@ -123,17 +123,12 @@ public partial class Player
 
     public List<Inventory> sameInventoryList = [];
 
-    // Values of a fresh player (the rule book's BASIC_* starting values and the full dungeon quota).
-    const int NEW_PLAYER_ATTRIBUTE = 1;
-    const int NEW_PLAYER_ATTRIBUTE_POINT = 10;
-    const int NEW_PLAYER_DUNGEON_QUOTA = 15;
-    const int NEW_PLAYER_BASE_HP = 30;
-
     public Player()
     {
         // A fresh player wears nothing and has no buildings, so the maximum HP is the base plus 2 per
         // vitality point. Computed here rather than read through the cache, which must start stale.
-        hp = NEW_PLAYER_BASE_HP + 2 * vit;
+        hp = TovanUtil.BASIC_HP + (2 * vit);
         max_hp = hp;
+        dungeon_quota = get_maxDungeonQuota();
     }
 }

@@ -1,1 +1,3 @@
-return 0;
+using MonsterDepths.Game.Play;
+
+return SaveCommand.run(args, Console.Out, Console.Error);

@@ -86,6 +86,9 @@ public sealed class FactoryTests
         Assert.Equal((22, 10, 4, 13, 60L), (strong.HP, strong.ATK, strong.AGI, strong.drop_coin, strong.drop_exp));
         Assert.Equal((1, true, 1.5f), (strong.lv, strong.isBoss, strong.size));
 
+        // Floored, not rounded: 15 × 1.3 = 19.5 gives 19.
+        Assert.Equal(19, TovanUtil.get_newMob_withData(slime(), 1f, 1.3f, 1, false).HP);
+
         // Level 3: two growth steps of 1.15 on the scaled values; experience stays.
         var grown = TovanUtil.get_newMob_withData(slime(), 1f, 1.5f, 3, false);
         Assert.Equal((29, 13, 5, 17, 60L, 3), (grown.HP, grown.ATK, grown.AGI, grown.drop_coin, grown.drop_exp, grown.lv));

@@ -87,6 +87,5 @@ public static partial class TovanUtil
     /// <summary>A new run through this depth; its opponents are rolled when it first goes on screen.</summary>
     public static Dungeon get_newDungeon_withID(string id) => new(id);
 
-    static long mob_base_exp(MobsData data) =>
-        get_mobExp_withExpLv(data.exp_lv, Catalogue.Current.experience_tables);
+    static long mob_base_exp(MobsData data) => get_mobExp_withExpLv(data.exp_lv);
 }

@@ -1,0 +1,8 @@
+namespace MonsterDepths.Screens.UI;
+
+public enum ButtonState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,36 @@
+namespace MonsterDepths.Screens.UI;
+
+/// <summary>
+/// What a scene is built with: the platform services (by interface), the scheduler and font metrics
+/// of the host, and for test scenes the fixture save given on the command line.
+/// </summary>
+public sealed class SceneContext
+{
+    private readonly Dictionary<Type, object> services = [];
+
+    public SceneContext(Scheduler scheduler, IFontMetrics metrics)
+    {
+        Scheduler = scheduler;
+        Metrics = metrics;
+    }
+
+    public Scheduler Scheduler { get; }
+    public IFontMetrics Metrics { get; }
+    public string? FixturePath { get; init; }
+    /// <summary>Loads another scene by name at the start of the next frame.</summary>
+    public Action<string>? func_load_scene { get; init; }
+
+    public SceneContext add<T>(T service) where T : class
+    {
+        services[typeof(T)] = service;
+        return this;
+    }
+
+    public T? get<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T require<T>() where T : class =>
+        get<T>() ?? throw new InvalidOperationException($"the host provides no {typeof(T).Name}");
+
+    /// <summary>A root sized to the logical screen, wired to this context's scheduler and metrics.</summary>
+    public UiRoot new_root() => new(Scheduler, Metrics);
+}

@@ -1,0 +1,7 @@
+namespace MonsterDepths.Screens.UI;
+
+public enum ScrollAxis
+{
+    Vertical,
+    Horizontal,
+}

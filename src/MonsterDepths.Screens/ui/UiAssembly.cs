@@ -1,5 +1,0 @@
-namespace MonsterDepths.Screens.UI;
-
-internal static class UiAssembly
-{
-}

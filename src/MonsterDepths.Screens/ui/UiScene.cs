@@ -1,0 +1,28 @@
+namespace MonsterDepths.Screens.UI;
+
+/// <summary>
+/// A screen state the host can run: a tree to draw and feed, a frame step and a fixed step. The host's
+/// frame: input → frame_step → scheduler → fixed_step (0.02 s, as often as time has accumulated) →
+/// completions from other threads → draw.
+/// </summary>
+public abstract class UiScene
+{
+    protected UiScene(SceneContext context)
+    {
+        Context = context;
+        Root = context.new_root();
+    }
+
+    public SceneContext Context { get; }
+    public UiRoot Root { get; }
+    public Scheduler Scheduler => Root.Scheduler;
+
+    /// <summary>Background behind the whole tree (letterbox bars are black regardless).</summary>
+    public Color Background = new(24, 22, 34);
+
+    public virtual void enter() { }
+    public virtual void frame_step(float dt) { }
+    public virtual void fixed_step(float dt) { }
+    public virtual void focus_changed(bool focused) { }
+    public virtual void exit() { }
+}

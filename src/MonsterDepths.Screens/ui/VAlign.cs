@@ -1,0 +1,8 @@
+namespace MonsterDepths.Screens.UI;
+
+public enum VAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

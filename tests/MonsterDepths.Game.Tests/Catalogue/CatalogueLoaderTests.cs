@@ -24,6 +24,7 @@ public sealed class CatalogueLoaderTests : IDisposable
         b.Mobs.Add(new MobsData { key = "m_0000", hp = 15, drop_percentage = [12.5f, 3f], drop_list = ["i_0001", "i_0002"] });
         b.Dungeon.Add(new DungeonData { key = "dungeo_0001", mob_hp_rate = 1.25f, boss_id = "m_0000", mobList = ["m_0000"] });
         b.Farm.Add(new FarmData { key = "f_0001", max_monster = 5, price = 100, name = "farm", prefab_id = "farm_0" });
+        b.Building.Add(new BuildingData { key = "b_0001", type = "mob_generate" });
         return b;
     }
 
@@ -79,6 +80,8 @@ public sealed class CatalogueLoaderTests : IDisposable
         { "Mobs", "drop_list|null", "drop_list" },
         { "Farm", "price|<remove>", "price" },
         { "Dungeon", "key|\"\"", "empty key" },
+        { "Item", "pos|\"head\"", "pos \"head\"" },
+        { "Building", "type|\"1\"", "type \"1\"" },
     };
 
     [Theory]

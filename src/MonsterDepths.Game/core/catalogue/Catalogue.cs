@@ -37,6 +37,7 @@ public sealed class Catalogue
         Farm = read_table(directory, "Farm", CatalogueJsonContext.Default.ListFarmData);
         PlayerExp = read_table(directory, "PlayerExp", CatalogueJsonContext.Default.ListPlayerExpData);
         MobExp = read_table(directory, "MobExp", CatalogueJsonContext.Default.ListMobExpData);
+        check_value_names(directory);
         try
         {
             experience_tables = new ExperienceTables(PlayerExp.records, MobExp.records);
@@ -161,6 +162,50 @@ public sealed class Catalogue
 
         tablesByType[typeof(T)] = table;
         return table;
+    }
+
+    // Texts that name enumeration values are parsed whenever an owned record is made; a wrong one is
+    // refused here, at start-up, rather than when a player first buys that item.
+    void check_value_names(string directory)
+    {
+        foreach (var item in Item.records)
+        {
+            check_name<Inventory.InventoryType>(directory, "Item", item.key, "type", item.type);
+            check_name<Inventory.EquipmentPosition>(directory, "Item", item.key, "pos", item.pos);
+        }
+
+        foreach (var building in Building.records)
+        {
+            check_name<Building.BuildingType>(directory, "Building", building.key, "type", building.type);
+        }
+
+        foreach (var task in Task.records)
+        {
+            check_name<Quest.QuestCondition>(directory, "Task", task.key, "task_condition", task.task_condition);
+        }
+
+        foreach (var card in Knowledge_Mobs.records)
+        {
+            check_name<TovanUtil.Attribute>(directory, "Knowledge_Mobs", card.key, "attribute", card.attribute);
+        }
+
+        foreach (var card in Knowledge_Hatch.records)
+        {
+            check_name<TovanUtil.Attribute>(directory, "Knowledge_Hatch", card.key, "attribute", card.attribute);
+        }
+    }
+
+    static void check_name<T>(string directory, string schema, string key, string field, string text)
+        where T : struct, Enum
+    {
+        try
+        {
+            CatalogueText.parse_enum<T>(text, schema, key, field);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new CatalogueLoadException($"Catalogue file {Path.Combine(directory, schema + ".json")}: {ex.Message}", ex);
+        }
     }
 
     // Every member of a definition must be present: a missing one would silently read as 0 or "".

@@ -82,6 +82,7 @@ public sealed class CatalogueLoaderTests : IDisposable
         { "Dungeon", "key|\"\"", "empty key" },
         { "Item", "pos|\"head\"", "pos \"head\"" },
         { "Building", "type|\"1\"", "type \"1\"" },
+        { "MobExp", "exp|\"12a\"", "not decimal digits" },
     };
 
     [Theory]

@@ -45,7 +45,8 @@ public sealed class Catalogue
         catch (Exception ex) when (ex is FormatException or OverflowException)
         {
             throw new CatalogueLoadException(
-                $"Catalogue files {Path.Combine(directory, "PlayerExp.json")} / MobExp.json: an exp text is not decimal digits", ex);
+                $"Catalogue file {Path.Combine(directory, "PlayerExp.json")} or {Path.Combine(directory, "MobExp.json")}: an exp text is not decimal digits ({ex.Message})",
+                ex);
         }
     }
 

@@ -1,0 +1,4 @@
+namespace MonsterDepths.Server.Api;
+
+/// <summary>An answer that only says "done".</summary>
+public sealed record EmptyData;

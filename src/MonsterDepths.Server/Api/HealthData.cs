@@ -1,0 +1,3 @@
+namespace MonsterDepths.Server.Api;
+
+public sealed record HealthData(string status, string database, int schema_version);

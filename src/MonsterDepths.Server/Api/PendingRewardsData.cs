@@ -1,0 +1,3 @@
+namespace MonsterDepths.Server.Api;
+
+public sealed record PendingRewardsData(List<RewardData> data_list);

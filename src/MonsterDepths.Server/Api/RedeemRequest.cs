@@ -1,0 +1,7 @@
+namespace MonsterDepths.Server.Api;
+
+public sealed class RedeemRequest
+{
+    public string? user_id { get; set; }
+    public string? reward_id { get; set; }
+}

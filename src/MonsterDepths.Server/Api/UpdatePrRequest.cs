@@ -1,0 +1,9 @@
+namespace MonsterDepths.Server.Api;
+
+public sealed class UpdatePrRequest
+{
+    public string? user_id { get; set; }
+    public string? user_displayname { get; set; }
+    public int? level { get; set; }
+    public string? power_rank { get; set; }
+}

@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
+using MonsterDepths.Server.Storage;
+
+namespace MonsterDepths.Server.Security;
+
+/// <summary>
+/// Ties a player id to the secret its device sent first. Only a salted HMAC of the secret is kept;
+/// a binding never changes, so instances may remember the ones they have seen.
+/// </summary>
+public sealed class PlayerSecrets(RankingStore store, TimeProvider clock)
+{
+    public const string HEADER = "X-Player-Secret";
+    public const int MIN_LENGTH = 16;
+    public const int MAX_LENGTH = 128;
+    private const int SALT_BYTES = 16;
+    private const int CACHE_LIMIT = 200_000;
+
+    private readonly ConcurrentDictionary<string, (byte[] Salt, byte[] Hash)> known = new(StringComparer.Ordinal);
+
+    public static bool IsWellFormed(string? secret)
+    {
+        if (secret is null || secret.Length is < MIN_LENGTH or > MAX_LENGTH)
+            return false;
+        foreach (var c in secret)
+        {
+            if (c is < '!' or > '~')
+                return false;
+        }
+        return true;
+    }
+
+    public static byte[] Hash(byte[] salt, string secret) => HMACSHA256.HashData(salt, Encoding.ASCII.GetBytes(secret));
+
+    public async Task<SecretCheck> CheckAsync(string userId, string? secret, CancellationToken ct = default)
+    {
+        if (string.IsNullOrEmpty(secret))
+            return SecretCheck.Missing;
+        if (!IsWellFormed(secret))
+            return SecretCheck.Malformed;
+        if (!known.TryGetValue(userId, out var binding))
+        {
+            var stored = await store.GetBindingAsync(userId, ct);
+            if (stored is null)
+            {
+                var salt = RandomNumberGenerator.GetBytes(SALT_BYTES);
+                await store.SaveBindingAsync(userId, salt, Hash(salt, secret), clock.GetUtcNow().ToUnixTimeSeconds(), ct);
+                // Read back: when two devices race for a new id, the one stored first owns it.
+                stored = await store.GetBindingAsync(userId, ct);
+                if (stored is null)
+                    return SecretCheck.Mismatch;
+            }
+            binding = stored.Value;
+            if (known.Count >= CACHE_LIMIT)
+                known.Clear();
+            known[userId] = binding;
+        }
+        return CryptographicOperations.FixedTimeEquals(Hash(binding.Salt, secret), binding.Hash)
+            ? SecretCheck.Accepted
+            : SecretCheck.Mismatch;
+    }
+}

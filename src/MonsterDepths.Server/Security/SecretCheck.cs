@@ -1,0 +1,3 @@
+namespace MonsterDepths.Server.Security;
+
+public enum SecretCheck { Accepted, Missing, Malformed, Mismatch }

@@ -1,0 +1,47 @@
+using System.Globalization;
+using MonsterDepths.Game.Core;
+
+namespace MonsterDepths.Game.Play;
+
+// Loading and saving the one player record.
+public sealed partial class GameManager
+{
+    /// <summary>Loads the save (or makes a new game) and prepares the audio; false when the save cannot be read.</summary>
+    public bool load_playerData()
+    {
+        Player? loaded = sl?.LoadGame();
+        isLoadedPlayerData = loaded is not null;
+        if (loaded is null)
+        {
+            // The landing screen stays in its loading state and offers recovery from the backup.
+            return false;
+        }
+
+        playerData = loaded;
+        playerData.update_level();
+        gameLog.log("Coin: " + playerData.coin_bigInt.ToString(CultureInfo.InvariantCulture));
+        playerData.setting ??= new Setting();
+        services.audio?.set_music_volume(0f);
+        SE = new SoundChannel { volume = playerData.setting.volume_SE };
+        update_main_quest_at_load();
+        return true;
+    }
+
+    /// <summary>Writes the whole player record; refused (and logged) before a record was loaded.</summary>
+    public bool save_playerData()
+    {
+        if (!isLoadedPlayerData)
+        {
+            gameLog.log("isLoadedPlayerData FALSE");
+            return false;
+        }
+
+        if (sl is null)
+        {
+            gameLog.log("sl is null");
+            return false;
+        }
+
+        return sl.SaveGame(playerData);
+    }
+}

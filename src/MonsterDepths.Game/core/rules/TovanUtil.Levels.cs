@@ -1,25 +1,17 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace MonsterDepths.Game.Core;
 
 // Player levels from total experience, and the experience monsters give.
 public static partial class TovanUtil
 {
-    // Parsed once per catalogue; a catalogue never changes after loading.
-    static readonly ConditionalWeakTable<Catalogue, ExperienceTables> tables_by_catalogue = [];
-
     // Tests run side by side on several threads, each with its own small tables.
     [ThreadStatic]
     static ExperienceTables? thread_experience_tables;
 
     /// <summary>The experience tables the level rules read: those of the current catalogue.</summary>
     public static ExperienceTables experience_tables =>
-        thread_experience_tables ?? experience_tables_of(Catalogue.Current);
-
-    /// <summary>The parsed experience tables of a catalogue (built on first use, then kept).</summary>
-    public static ExperienceTables experience_tables_of(Catalogue catalogue) =>
-        tables_by_catalogue.GetValue(catalogue, static c => new ExperienceTables(c.PlayerExp.records, c.MobExp.records));
+        thread_experience_tables ?? Catalogue.Current.experience_tables;
 
     /// <summary>
     /// Uses these tables on the calling thread only, until the result is disposed: lets a test or a tool

@@ -1,1 +1,1 @@
-return 0;
+return MonsterDepths.Tools.Assets.Generator.Run(args);

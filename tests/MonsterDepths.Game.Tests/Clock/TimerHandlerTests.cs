@@ -121,7 +121,7 @@ public sealed class TimerHandlerTests : IDisposable
     public void a_server_clock_an_hour_ahead_moves_the_game_clock_an_hour_ahead()
     {
         f.api_base = "http://backend.test/";
-        f.http.ok("{\"data\":{\"timestamp_seconds\":" + (f.clock.timestamp + 3600) + "}}");
+        f.http.on("get_timestamp_seconds", "{\"data\":{\"timestamp_seconds\":" + (f.clock.timestamp + 3600) + "}}");
         GameManager gm = f.start();
 
         Assert.Equal(3600, gm.timerHandler.timeDiff);

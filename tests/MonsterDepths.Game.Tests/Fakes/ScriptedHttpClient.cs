@@ -3,8 +3,9 @@ using MonsterDepths.Game.Platform;
 namespace MonsterDepths.Game.Tests.Fakes;
 
 /// <summary>
-/// An HTTP client that never touches the network. Each POST is recorded; it is answered at once with
-/// the next scripted answer when one is queued, otherwise held until the test calls <see cref="answer"/>.
+/// An HTTP client that never touches the network. Each POST is recorded; it is answered at once by the
+/// route whose path ends its URL (<see cref="on"/>), else by the next queued answer, otherwise held until
+/// the test calls <see cref="answer"/>.
 /// </summary>
 public sealed class ScriptedHttpClient : IHttpClient
 {
@@ -19,6 +20,7 @@ public sealed class ScriptedHttpClient : IHttpClient
     }
 
     readonly Queue<(bool success, int status, string body)> script = new();
+    readonly Dictionary<string, (bool success, int status, string body)> routes = [];
 
     public readonly List<Call> calls = [];
     public readonly List<Call> held = [];
@@ -33,11 +35,23 @@ public sealed class ScriptedHttpClient : IHttpClient
         return this;
     }
 
+    /// <summary>Answers every POST to a URL ending with <paramref name="path"/> (e.g. "user/ranking/update_pr").</summary>
+    public ScriptedHttpClient on(string path, string body, int status = 200)
+    {
+        routes[path] = (status is >= 200 and < 300, status, body);
+        return this;
+    }
+
     public void post(HttpPostRequest request, DidFinishHttpPost completion)
     {
         var call = new Call(request, completion);
         calls.Add(call);
-        if (script.Count > 0)
+        var route = routes.FirstOrDefault(r => request.url.EndsWith(r.Key, StringComparison.Ordinal));
+        if (route.Key is not null)
+        {
+            completion(route.Value.success, route.Value.status, route.Value.body);
+        }
+        else if (script.Count > 0)
         {
             var (success, status, body) = script.Dequeue();
             completion(success, status, body);

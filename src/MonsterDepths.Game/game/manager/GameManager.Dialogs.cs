@@ -62,7 +62,7 @@ public sealed partial class GameManager
             return false;
         }
 
-        obj_temp_confirmAlert = mainController.show_paid_alert(title, message, price, cancel_str, paidType, clickAction);
+        mainController.show_paid_alert(title, message, price, cancel_str, paidType, clickAction);
         return true;
     }
 

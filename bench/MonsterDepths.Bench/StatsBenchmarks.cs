@@ -20,7 +20,7 @@ public class StatsBenchmarks
     public void setup()
     {
         // Own experience tables, so the benchmark needs no data set.
-        tables = TovanUtil.use_experience_tables_on_this_thread(new ExperienceTables(
+        tables = TovanUtil.use_experience_tables(new ExperienceTables(
             Enumerable.Range(1, 200).Select(n => new PlayerExpData
             {
                 key = "lv_" + n,

@@ -26,6 +26,6 @@ public static class TestExperience
 
     public static BigInteger TotalFor(int level) => 100L * (level - 1) * (level - 1);
 
-    /// <summary>Makes the test tables the ones the rules read on this thread, until disposed.</summary>
-    public static IDisposable Use() => TovanUtil.use_experience_tables_on_this_thread(Tables);
+    /// <summary>Makes the test tables the ones the rules read in the calling test, until disposed.</summary>
+    public static IDisposable Use() => TovanUtil.use_experience_tables(Tables);
 }

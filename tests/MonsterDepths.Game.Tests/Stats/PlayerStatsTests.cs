@@ -4,12 +4,8 @@ using MonsterDepths.Game.Tests.Rules;
 
 namespace MonsterDepths.Game.Tests.Stats;
 
-public sealed class PlayerStatsTests : IDisposable
+public class PlayerStatsTests
 {
-    readonly IDisposable tables = TestExperience.Use();
-
-    public void Dispose() => tables.Dispose();
-
     static Inventory Piece(Inventory.EquipmentPosition pos, int hp = 0, int str = 0, int vit = 0, int agi = 0,
         int luk = 0, int inte = 0, int exp = 0) => new()
     {
@@ -53,6 +49,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void A_new_player_has_32_hp_and_power_rank_460()
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player { lv = 1 };
         Assert.Equal(32, player.get_maxHp());
         Assert.Equal(new BigInteger(460), player.get_powerRank());
@@ -64,6 +61,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Equipped_pieces_add_their_enhanced_stats_in_every_slot()
     {
+        using IDisposable tables = TestExperience.Use();
         Inventory head = Piece(Inventory.EquipmentPosition.Head, str: 10, exp: 2); // level 1: 22
         Inventory body = Piece(Inventory.EquipmentPosition.Body, vit: 3);
         Inventory foot = Piece(Inventory.EquipmentPosition.Foot, agi: 4, luk: -1);
@@ -92,6 +90,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void A_slot_naming_no_bag_piece_adds_nothing()
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player { equip_weapon_UUID = "no-such-piece", equip_head_UUID = "" };
         Assert.Equal(0, player.get_str_extra());
         Assert.Equal(32, player.get_maxHp());
@@ -100,6 +99,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Only_placed_buildings_count_and_only_after_the_cache_is_cleared()
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player { lv = 1 };
         Assert.Equal(32, player.get_maxHp());
         Building house = House(level: 1, placed: true, hp: 10, str: 5);
@@ -120,6 +120,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Clearing_the_caches_lowers_hp_to_a_smaller_maximum_only()
     {
+        using IDisposable tables = TestExperience.Use();
         Inventory armour = Piece(Inventory.EquipmentPosition.Body, hp: 20);
         Player player = Wearing(armour);
         player.equip_body_UUID = armour.uuid;
@@ -145,6 +146,7 @@ public sealed class PlayerStatsTests : IDisposable
     [InlineData(3, int.MinValue, int.MaxValue, false)] // a hit this absurd must not wrap
     public void Taking_damage(int hp, int damage, int left, bool down)
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player { hp = hp };
         Assert.Equal(down, player.take_damage(damage));
         Assert.Equal(left, player.hp);
@@ -153,6 +155,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Power_rank_clamps_negative_terms_and_ignores_intelligence()
     {
+        using IDisposable tables = TestExperience.Use();
         Inventory cursed = Piece(Inventory.EquipmentPosition.Weapon, str: -50, agi: -3, inte: 500);
         Player player = Wearing(cursed);
         player.equip_weapon_UUID = cursed.uuid;
@@ -165,6 +168,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Power_rank_is_cached_until_cleared()
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player();
         BigInteger first = player.get_powerRank();
         player.str = 100;
@@ -176,6 +180,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void A_new_highest_power_rank_is_recorded_and_reported_once()
     {
+        using IDisposable tables = TestExperience.Use();
         int raised = 0;
         var player = new Player { highestRankingPoint_bigint = 500 };
         player.func_highestRankRaised = () => raised++;
@@ -201,6 +206,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Quota_and_spawn_level()
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player();
         Assert.Equal(15, player.get_maxDungeonQuota());
         Assert.Equal(0, player.get_mobSpawnLevel());
@@ -213,6 +219,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Death_leaves_one_hp_and_keeps_the_coins()
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player { hp = 0, coin_bigInt = 1234, deadTimes = 2 };
         player.player_dead();
         Assert.Equal(1, player.hp);
@@ -226,6 +233,7 @@ public sealed class PlayerStatsTests : IDisposable
     [InlineData(1, 0)]
     public void Reborn_trades_the_level_for_points_and_starts_again(int level, int gained)
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player
         {
             exp_bigInt = TestExperience.TotalFor(level),
@@ -263,6 +271,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Attribute_reset_returns_reborn_points_and_five_per_level_and_fills_hp()
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player { exp_bigInt = TestExperience.TotalFor(6), reborn_point = 14, vit = 20, hp = 3 };
         player.reset_attributes();
         Assert.Equal(14 + (5 * 5), player.attribute_point);
@@ -275,6 +284,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Level_follows_the_experience()
     {
+        using IDisposable tables = TestExperience.Use();
         var player = new Player { exp_bigInt = TestExperience.TotalFor(12) - 1 };
         Assert.Equal(11, player.get_level());
         player.update_level();
@@ -284,6 +294,7 @@ public sealed class PlayerStatsTests : IDisposable
     [Fact]
     public void Derived_numbers_are_not_stored_fields()
     {
+        using IDisposable tables = TestExperience.Use();
         // The save writes every public instance field; what this file adds must not be one.
         string[] stored = typeof(Player).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
             .Select(f => f.Name).ToArray();

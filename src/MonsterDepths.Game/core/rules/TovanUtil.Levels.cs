@@ -5,26 +5,25 @@ namespace MonsterDepths.Game.Core;
 // Player levels from total experience, and the experience monsters give.
 public static partial class TovanUtil
 {
-    // Tests run side by side on several threads, each with its own small tables.
-    [ThreadStatic]
-    static ExperienceTables? thread_experience_tables;
+    // Tests run side by side, each with its own small tables; a flow-local value never leaks into another.
+    static readonly AsyncLocal<ExperienceTables?> scoped_experience_tables = new();
 
     /// <summary>The experience tables the level rules read: those of the current catalogue.</summary>
     public static ExperienceTables experience_tables =>
-        thread_experience_tables ?? Catalogue.Current.experience_tables;
+        scoped_experience_tables.Value ?? Catalogue.Current.experience_tables;
 
     /// <summary>
-    /// Uses these tables on the calling thread only, until the result is disposed: lets a test or a tool
-    /// work with its own tables while the game's stay in place for everyone else.
+    /// Uses these tables for the calling flow (and what it awaits) until the result is disposed: lets a test
+    /// or a tool work with its own tables while the catalogue's stay in place for everyone else.
     /// </summary>
-    public static IDisposable use_experience_tables_on_this_thread(ExperienceTables tables)
+    public static IDisposable use_experience_tables(ExperienceTables tables)
     {
-        ExperienceTables? previous = thread_experience_tables;
-        thread_experience_tables = tables;
-        return new ThreadTablesScope(previous);
+        ExperienceTables? previous = scoped_experience_tables.Value;
+        scoped_experience_tables.Value = tables;
+        return new TablesScope(previous);
     }
 
-    sealed class ThreadTablesScope(ExperienceTables? previous) : IDisposable
+    sealed class TablesScope(ExperienceTables? previous) : IDisposable
     {
         bool disposed;
 
@@ -33,7 +32,7 @@ public static partial class TovanUtil
             if (!disposed)
             {
                 disposed = true;
-                thread_experience_tables = previous;
+                scoped_experience_tables.Value = previous;
             }
         }
     }

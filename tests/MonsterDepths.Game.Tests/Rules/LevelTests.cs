@@ -72,5 +72,8 @@ public class LevelTests
         var tables = new ExperienceTables([new PlayerExpData { key = "lv_1", exp = "0" }], []);
         var e = Assert.Throws<InvalidOperationException>(() => TovanUtil.get_level(BigInteger.Zero, tables));
         Assert.Contains("lv_2", e.Message, StringComparison.Ordinal);
+        Assert.Equal(199 + 200, tables.missing_keys().Count);
+        Assert.Equal("lv_2", tables.missing_keys()[0]);
+        Assert.Empty(TestExperience.Tables.missing_keys());
     }
 }

@@ -45,6 +45,29 @@ public sealed class ExperienceTables
     public long mob_exp_of(int lv) =>
         has_mob[lv] ? mob_exp[lv] : throw new InvalidOperationException("catalogue has no MobExp moblv_" + lv);
 
+    /// <summary>Keys of the rows the game needs but the tables lack ("lv_7", "moblv_200", …); empty when whole.</summary>
+    public IReadOnlyList<string> missing_keys()
+    {
+        var missing = new List<string>();
+        for (int lv = 1; lv <= TovanUtil.MAX_PLAYER_LEVEL; lv++)
+        {
+            if (!has_player[lv])
+            {
+                missing.Add("lv_" + lv.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        for (int lv = 1; lv <= TovanUtil.MAX_MOB_EXP_LEVEL; lv++)
+        {
+            if (!has_mob[lv])
+            {
+                missing.Add("moblv_" + lv.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        return missing;
+    }
+
     static bool try_level_of(string key, string prefix, int max, out int lv)
     {
         lv = 0;

@@ -1,10 +1,32 @@
+using MonsterDepths.Desktop.App;
+using MonsterDepths.Game.Play;
+using MonsterDepths.Screens.UI;
+
 namespace MonsterDepths.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("monster-depths: the game host is being assembled.");
-        return 0;
+        if (args.Length > 0 && args[0] == "save") return SaveCommand.run(args[1..], Console.Out, Console.Error);
+
+        var cli = CommandLine.parse(args);
+        if (cli.Help)
+        {
+            Console.WriteLine(CommandLine.USAGE);
+            return 0;
+        }
+        if (cli.Error != null)
+        {
+            Console.Error.WriteLine("monster-depths: " + cli.Error);
+            Console.Error.WriteLine(CommandLine.USAGE);
+            return 2;
+        }
+        if (cli.ListScenes)
+        {
+            foreach (var name in SceneRegistry.from_screens().Names) Console.WriteLine(name);
+            return 0;
+        }
+        return DesktopApp.run(cli);
     }
 }

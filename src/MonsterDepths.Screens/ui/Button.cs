@@ -34,6 +34,8 @@ public class Button : Picture
         _ => Color.White,
     };
 
+    public override Color DrawTint => Tint.multiply(SubtreeTint);
+
     /// <summary>The title label, created on first use and filling the button.</summary>
     public Label Title
     {

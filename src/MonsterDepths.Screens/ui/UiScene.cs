@@ -25,4 +25,7 @@ public abstract class UiScene
     public virtual void fixed_step(float dt) { }
     public virtual void focus_changed(bool focused) { }
     public virtual void exit() { }
+
+    /// <summary>The map object under the pointer for the scene service's hit test; none by default.</summary>
+    public virtual object? get_clickOnObj() => null;
 }

@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace MonsterDepths.Desktop.App;
+
+/// <summary>The game's options. Unknown options are an error, so a typo never silently plays the real save.</summary>
+public sealed class CommandLine
+{
+    public const string USAGE = """
+        usage: monster-depths [options]
+               monster-depths save <command> ...      the save-file tool
+          --scene NAME           open this scene (default: Landing)
+          --fixture SAVE         start from a copy of this save file, in a throw-away data directory
+          --screenshot OUT.png   render the scene after --frames frames to a PNG and exit
+          --frames N             frames to run before the screenshot (default 30, at 1/60 s each)
+          --bench-frames N       run N frames, print mean and p99 game-thread time per frame, exit
+          --data-dir DIR         the data directory (saves, settings, logs)
+          --backend URL          the backend's base address
+          --dev                  development mode
+          --lang en|zh-Hant      the language
+          --list-scenes          print the scene names and exit
+        """;
+
+    public string? Scene { get; private set; }
+    public string? Fixture { get; private set; }
+    public string? Screenshot { get; private set; }
+    public int Frames { get; private set; } = 30;
+    public int BenchFrames { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Backend { get; private set; }
+    public bool Dev { get; private set; }
+    public string? Language { get; private set; }
+    public bool ListScenes { get; private set; }
+    public bool Help { get; private set; }
+    public string? Error { get; private set; }
+
+    public static CommandLine parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (var i = 0; i < args.Count && c.Error == null; i++)
+        {
+            var a = args[i];
+            string? value = null;
+            var eq = a.IndexOf('=', StringComparison.Ordinal);
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                value = a[(eq + 1)..];
+                a = a[..eq];
+            }
+            string next()
+            {
+                if (value != null) return value;
+                if (i + 1 >= args.Count) { c.Error = a + " needs a value"; return ""; }
+                return args[++i];
+            }
+            int number()
+            {
+                var s = next();
+                if (c.Error != null) return 0;
+                if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0) c.Error = a + " needs a positive number";
+                return n;
+            }
+            switch (a)
+            {
+                case "--scene": c.Scene = next(); break;
+                case "--fixture": c.Fixture = next(); break;
+                case "--screenshot": c.Screenshot = next(); break;
+                case "--frames": c.Frames = number(); break;
+                case "--bench-frames": c.BenchFrames = number(); break;
+                case "--data-dir": c.DataDir = next(); break;
+                case "--backend": c.Backend = next(); break;
+                case "--dev": c.Dev = true; break;
+                case "--lang": c.Language = next(); break;
+                case "--list-scenes": c.ListScenes = true; break;
+                case "-h" or "--help": c.Help = true; break;
+                default: c.Error = "unknown option " + a; break;
+            }
+        }
+        if (c.Fixture != null && !File.Exists(c.Fixture)) c.Error ??= "no fixture file " + c.Fixture;
+        return c;
+    }
+
+    /// <summary>The arguments for the shared data-directory lookup (it reads --data-dir itself).</summary>
+    public IReadOnlyList<string> data_dir_args() => DataDir == null ? [] : ["--data-dir", DataDir];
+}

@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using MonsterDepths.Desktop.Audio;
+using MonsterDepths.Game.Play;
+using MonsterDepths.Screens.UI;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace MonsterDepths.Desktop.App;
+
+/// <summary>
+/// The MonoGame host. One frame on the game thread: input → the scene's frame step → the scheduler
+/// (waits, tweens, cues) → the fixed physics step (0.02 s, as often as time has accumulated) → work
+/// posted from other threads → scene switch → draw. The window is 540 × 960 logical, letterboxed
+/// into whatever size the player gives it.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    public const string TITLE = "Monster Depths";
+    public const float FIXED_STEP = 0.02f;
+    /// <summary>A long stall (a debugger, a dragged window) is not replayed as hundreds of physics steps.</summary>
+    public const int MAX_FIXED_STEPS = 8;
+    public const float MAX_FRAME = 0.1f;
+    public const int BENCH_WARMUP = 30;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly HostConfig config;
+    private readonly PointerInput input = new();
+    private readonly Stopwatch frameClock = new();
+    private readonly FrameTimes times = new();
+    private HostServices? host;
+    private float accumulator;
+    private int frame;
+    private double updateMs;
+
+    public DesktopGame(HostConfig config)
+    {
+        this.config = config;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = (int)UiRoot.WIDTH,
+            PreferredBackBufferHeight = (int)UiRoot.HEIGHT,
+            SynchronizeWithVerticalRetrace = config.BenchFrames == 0 && !config.Deterministic,
+        };
+        IsFixedTimeStep = !config.Deterministic && config.BenchFrames == 0;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = TITLE;
+    }
+
+    public HostServices? Host => host;
+    public int ExitCode { get; private set; }
+    public string? BenchReport { get; private set; }
+
+    protected override void Initialize()
+    {
+        Window.Title = TITLE;
+        Window.TextInput += (_, e) => input.on_text(e.Character, e.Key);
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        host = HostServices.create(GraphicsDevice, config, Exit);
+        host.Log.log("Monster Depths " + host.App.get_version() + " starting, data in " + config.DataDirectory);
+        set_icon();
+        host.App.set_keep_awake(true);
+        host.Director.load_scene(config.StartScene);
+        if (!host.Director.apply_pending())
+        {
+            host.Log.log("Unknown scene " + config.StartScene + "; known: " + string.Join(", ", host.Director.Registry.Names));
+            ExitCode = 2;
+            Exit();
+        }
+    }
+
+    private void set_icon()
+    {
+        var icon = host!.Textures.Store?.root is string root ? Path.Combine(root, "Image", "UI", "app_icon.png") : null;
+        if (icon == null || !File.Exists(icon)) return;
+        try
+        {
+            WindowIcon.set(Window.Handle, icon);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or InvalidOperationException)
+        {
+            host.Log.log("Window icon not set: " + e.Message);
+        }
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        focus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        focus(false);
+    }
+
+    private void focus(bool hasFocus)
+    {
+        if (host == null || config.Deterministic || config.BenchFrames > 0) return;
+        host.Director.Current?.focus_changed(hasFocus);
+        GameManager.instance?.on_focus_changed(hasFocus);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        frameClock.Restart();
+        var h = host;
+        if (h?.Director.Current is not UiScene scene)
+        {
+            base.Update(gameTime);
+            return;
+        }
+        var dt = config.Deterministic ? 1f / 60f : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0, MAX_FRAME);
+
+        var box = Letterbox.fit(Window.ClientBounds.Width, Window.ClientBounds.Height, scene.Root.ScreenSize);
+        if (!config.Deterministic)
+            input.poll(box, scene.Root.Router, h.Overlay.Root.Router, IsActive || config.BenchFrames > 0, h.App.get_clipboard);
+
+        scene.frame_step(dt);
+        h.Scheduler.advance(dt);
+
+        accumulator += dt;
+        var steps = 0;
+        while (accumulator >= FIXED_STEP && steps < MAX_FIXED_STEPS)
+        {
+            scene.fixed_step(FIXED_STEP);
+            accumulator -= FIXED_STEP;
+            steps++;
+        }
+        if (steps == MAX_FIXED_STEPS) accumulator = 0;
+
+        h.Dispatcher.drain();
+        (h.Audio as DesktopAudio)?.update(dt);
+        h.Director.apply_pending();
+        base.Update(gameTime);
+        updateMs = frameClock.Elapsed.TotalMilliseconds;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        frameClock.Restart();
+        var h = host;
+        if (h?.Director.Current is not UiScene scene)
+        {
+            GraphicsDevice.Clear(XnaColor.Black);
+            return;
+        }
+        frame++;
+        if (config.ScreenshotPath != null && frame >= config.ScreenshotFrames)
+        {
+            capture(h, scene);
+            return;
+        }
+
+        GraphicsDevice.Clear(XnaColor.Black);
+        var bounds = GraphicsDevice.Viewport.Bounds;
+        var box = Letterbox.fit(bounds.Width, bounds.Height, scene.Root.ScreenSize);
+        h.Renderer.draw(scene.Root, box.Offset, box.Scale, scene.Background);
+        if (!h.Overlay.IsEmpty) h.Renderer.draw(h.Overlay.Root, box.Offset, box.Scale);
+        base.Draw(gameTime);
+
+        if (config.BenchFrames > 0) bench_frame(h);
+    }
+
+    private void bench_frame(HostServices h)
+    {
+        var total = updateMs + frameClock.Elapsed.TotalMilliseconds;
+        if (frame > BENCH_WARMUP) times.add(total);
+        if (times.Count < config.BenchFrames) return;
+        BenchReport = times.report(h.Director.CurrentName) + $", {BENCH_WARMUP} warm-up frames not counted, {h.Renderer.SpriteCount} sprites a frame";
+        Console.WriteLine(BenchReport);
+        Exit();
+    }
+
+    private void capture(HostServices h, UiScene scene)
+    {
+        using var target = h.Overlay.IsEmpty
+            ? SceneCapture.render(GraphicsDevice, h.Renderer, 1, scene.Background, scene.Root)
+            : SceneCapture.render(GraphicsDevice, h.Renderer, 1, scene.Background, scene.Root, h.Overlay.Root);
+        SceneCapture.save_png(target, config.ScreenshotPath!);
+        h.Log.log("Screenshot of " + h.Director.CurrentName + " saved to " + config.ScreenshotPath);
+        Exit();
+    }
+
+    protected override void UnloadContent()
+    {
+        host?.App.set_keep_awake(false);
+        host?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,18 @@
+namespace MonsterDepths.Desktop.App;
+
+/// <summary>What the host was started with, resolved: directories, settings and the run mode.</summary>
+public sealed class HostConfig
+{
+    public required string DataDirectory { get; init; }
+    public required AppSettings Settings { get; init; }
+    public string? AssetRoot { get; init; }
+    public string? LocalizationDirectory { get; init; }
+    public string StartScene { get; init; } = "Landing";
+    public string? FixturePath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int ScreenshotFrames { get; init; } = 30;
+    public int BenchFrames { get; init; }
+    /// <summary>Fixed 1/60 s frames and textures loaded at once: screenshots come out the same every run.</summary>
+    public bool Deterministic => ScreenshotPath != null;
+    public TextWriter? Console { get; init; } = System.Console.Error;
+}

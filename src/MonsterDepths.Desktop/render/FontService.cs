@@ -1,0 +1,64 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using MonsterDepths.Screens.UI;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace MonsterDepths.Desktop.Render;
+
+/// <summary>
+/// Text through FontStashSharp: one font system with the Latin font first and the CJK font as its
+/// fallback, glyphs rasterised on demand into atlases. Doubles as the toolkit's font metrics, so labels
+/// lay out with the fonts they are drawn with.
+/// </summary>
+public sealed class FontService : IFontMetrics
+{
+    private readonly FontSystem? system;
+    private readonly Dictionary<int, SpriteFontBase> bySize = [];
+
+    public FontService(IReadOnlyList<string> files)
+    {
+        Files = files;
+        if (files.Count == 0) return;
+        system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        foreach (var f in files) system.AddFont(File.ReadAllBytes(f));
+    }
+
+    public IReadOnlyList<string> Files { get; }
+    public bool HasFonts => system != null;
+
+    /// <summary>The font at a whole pixel size (sizes are rounded so atlases stay few).</summary>
+    public SpriteFontBase? font(float size)
+    {
+        if (system == null) return null;
+        var px = Math.Clamp((int)MathF.Round(size), 4, 200);
+        if (!bySize.TryGetValue(px, out var f))
+        {
+            f = system.GetFont(px);
+            bySize[px] = f;
+        }
+        return f;
+    }
+
+    public System.Numerics.Vector2 measure(string text, float size)
+    {
+        var f = font(size);
+        if (f == null) return ApproxFontMetrics.Instance.measure(text, size);
+        if (text.Length == 0) return new System.Numerics.Vector2(0, f.LineHeight);
+        XnaVector2 m = f.MeasureString(text);
+        return new System.Numerics.Vector2(m.X, Math.Max(m.Y, f.LineHeight));
+    }
+
+    public float line_height(float size)
+    {
+        var f = font(size);
+        return f == null ? ApproxFontMetrics.Instance.line_height(size) : f.LineHeight;
+    }
+
+    public void draw(SpriteBatch batch, string text, float size, XnaVector2 position, Microsoft.Xna.Framework.Color color, float scale)
+    {
+        var f = font(size * scale);
+        if (f == null || text.Length == 0) return;
+        // Drawn at the scaled pixel size (sharp), so no extra scale on the quad.
+        batch.DrawString(f, text, position, color);
+    }
+}

@@ -33,7 +33,7 @@ internal sealed class NrbfSaveReader
     }
 
     /// <summary>Reads a graph whose root is a record of type <typeparamref name="T"/>.</summary>
-    public static bool try_read<T>(ReadOnlySpan<byte> data, out T? result, out string error) where T : class
+    public static bool try_read<T>(byte[] data, out T? result, out string error) where T : class
     {
         result = null;
         if (!try_read(data, typeof(T), out var root, out error)) return false;
@@ -41,7 +41,7 @@ internal sealed class NrbfSaveReader
         return true;
     }
 
-    public static bool try_read(ReadOnlySpan<byte> data, Type root_type, out object? result, out string error)
+    public static bool try_read(byte[] data, Type root_type, out object? result, out string error)
     {
         result = null;
         if (data.Length > MAX_FILE_BYTES)
@@ -58,7 +58,7 @@ internal sealed class NrbfSaveReader
         SerializationRecord root;
         try
         {
-            using var stream = new MemoryStream(data.ToArray(), writable: false);
+            using var stream = new MemoryStream(data, writable: false);
             root = NrbfDecoder.Decode(stream, new PayloadOptions(), leaveOpen: false);
         }
 #pragma warning disable CA1031 // the decoder reports malformed input with several exception types; all mean "not a save"
@@ -120,7 +120,7 @@ internal sealed class NrbfSaveReader
         {
             var field = layout.field(member);
             if (field is null) continue;
-            if (!read_value(field.kind, field.type, field.element_type, field.element_kind, record.GetRawValue(member), depth, out var value))
+            if (!read_value(field, record.GetRawValue(member), depth, out var value))
                 return fail($"{layout.class_name}.{member}: {m_error}");
             field.set(target, value);
         }
@@ -130,10 +130,11 @@ internal sealed class NrbfSaveReader
         return true;
     }
 
-    bool read_value(SaveFieldKind kind, Type type, Type? element_type, SaveFieldKind element_kind, object? raw, int depth, out object? value)
+    bool read_value(SaveField field, object? raw, int depth, out object? value)
     {
         value = null;
-        switch (kind)
+        var type = field.type;
+        switch (field.kind)
         {
             case SaveFieldKind.Boolean:
                 if (raw is not bool) return fail("expected a Boolean");
@@ -172,7 +173,7 @@ internal sealed class NrbfSaveReader
             case SaveFieldKind.List:
                 if (raw is null) return true;
                 if (raw is not ClassRecord list) return fail("expected a list");
-                return read_list(list, type, element_type!, element_kind, depth + 1, out value);
+                return read_list(list, field, depth + 1, out value);
             default:
                 return fail("unknown member layout");
         }
@@ -234,8 +235,11 @@ internal sealed class NrbfSaveReader
         return true;
     }
 
-    bool read_list(ClassRecord record, Type list_type, Type element_type, SaveFieldKind element_kind, int depth, out object? result)
+    bool read_list(ClassRecord record, SaveField field, int depth, out object? result)
     {
+        var list_type = field.type;
+        var element_type = field.element_type!;
+        var element_kind = field.element_kind;
         result = null;
         if (depth > MAX_DEPTH) return fail("records nest too deeply");
         if (m_done.TryGetValue(record.Id, out result))
@@ -258,7 +262,7 @@ internal sealed class NrbfSaveReader
         if (size > length) return fail("list size exceeds its storage");
 
         // Keep the stored capacity: a list loads back exactly as it was kept.
-        var list = (IList)Activator.CreateInstance(list_type, length)!;
+        var list = field.new_list(length);
         m_done[record.Id] = list;
         result = list;
         if (size == 0) return true;

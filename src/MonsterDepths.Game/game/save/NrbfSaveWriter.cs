@@ -49,12 +49,14 @@ internal sealed class NrbfSaveWriter
 
     enum PendingKind { Record, List, Items, Bits }
 
-    readonly struct Pending(int id, PendingKind kind, object value, Type? element)
+    readonly struct Pending(int id, PendingKind kind, object value, SaveField? list_field)
     {
         public readonly int id = id;
         public readonly PendingKind kind = kind;
         public readonly object value = value;
-        public readonly Type? element = element;
+
+        /// <summary>The member holding a list, for its element type and capacity.</summary>
+        public readonly SaveField? list_field = list_field;
     }
 
     readonly MemoryStream m_stream;
@@ -97,8 +99,8 @@ internal sealed class NrbfSaveWriter
             switch (next.kind)
             {
                 case PendingKind.Record: write_record(next.id, next.value); break;
-                case PendingKind.List: write_list(next.id, (IList)next.value); break;
-                case PendingKind.Items: write_items(next.id, (IList)next.value, next.element!); break;
+                case PendingKind.List: write_list(next.id, (IList)next.value, next.list_field!); break;
+                case PendingKind.Items: write_items(next.id, (IList)next.value, next.list_field!); break;
                 case PendingKind.Bits: write_bits(next.id, (uint[])next.value); break;
             }
         }
@@ -186,8 +188,8 @@ internal sealed class NrbfSaveWriter
             case SaveFieldKind.Text: write_string((string?)value); break;
             case SaveFieldKind.BigInteger: write_big_integer((BigInteger)value!); break;
             case SaveFieldKind.Enumeration: write_enum(field.type, (int)value!); break;
-            case SaveFieldKind.Record: write_reference(value, PendingKind.Record); break;
-            case SaveFieldKind.List: write_reference(value, PendingKind.List); break;
+            case SaveFieldKind.Record: write_reference(value, PendingKind.Record, null); break;
+            case SaveFieldKind.List: write_reference(value, PendingKind.List, field); break;
         }
     }
 
@@ -211,7 +213,7 @@ internal sealed class NrbfSaveWriter
         m_out.Write(value);
     }
 
-    void write_reference(object? value, PendingKind kind)
+    void write_reference(object? value, PendingKind kind, SaveField? list_field)
     {
         if (value is null)
         {
@@ -222,7 +224,7 @@ internal sealed class NrbfSaveWriter
         {
             id = m_next_id++;
             m_ids[value] = id;
-            m_pending.Enqueue(new Pending(id, kind, value, null));
+            m_pending.Enqueue(new Pending(id, kind, value, list_field));
         }
         m_out.Write(REC_MEMBER_REFERENCE);
         m_out.Write(id);
@@ -293,10 +295,10 @@ internal sealed class NrbfSaveWriter
         m_out.Write(value);
     }
 
-    void write_list(int id, IList list)
+    void write_list(int id, IList list, SaveField field)
     {
-        var type = list.GetType();
-        var element = type.GetGenericArguments()[0];
+        var type = field.type;
+        var element = field.element_type!;
         if (!write_class_with_id(id, type))
         {
             m_metadata[type] = id;
@@ -333,7 +335,7 @@ internal sealed class NrbfSaveWriter
         }
 
         // Empty lists share one empty storage array per element type, as they do in memory.
-        int capacity = capacity_of(list);
+        int capacity = field.capacity(list);
         int items_id;
         if (capacity == 0)
         {
@@ -341,13 +343,13 @@ internal sealed class NrbfSaveWriter
             {
                 items_id = m_next_id++;
                 m_empty_items[element] = items_id;
-                m_pending.Enqueue(new Pending(items_id, PendingKind.Items, list, element));
+                m_pending.Enqueue(new Pending(items_id, PendingKind.Items, list, field));
             }
         }
         else
         {
             items_id = m_next_id++;
-            m_pending.Enqueue(new Pending(items_id, PendingKind.Items, list, element));
+            m_pending.Enqueue(new Pending(items_id, PendingKind.Items, list, field));
         }
         m_out.Write(REC_MEMBER_REFERENCE);
         m_out.Write(items_id);
@@ -355,16 +357,10 @@ internal sealed class NrbfSaveWriter
         m_out.Write(0);
     }
 
-    static int capacity_of(IList list) => list switch
+    void write_items(int id, IList list, SaveField field)
     {
-        List<string> l => l.Capacity,
-        List<float> l => l.Capacity,
-        _ => (int)list.GetType().GetProperty(nameof(List<int>.Capacity))!.GetValue(list)!,
-    };
-
-    void write_items(int id, IList list, Type element)
-    {
-        int capacity = Math.Max(capacity_of(list), list.Count);
+        var element = field.element_type!;
+        int capacity = Math.Max(field.capacity(list), list.Count);
         if (element == typeof(string))
         {
             m_out.Write(REC_ARRAY_STRING);
@@ -420,7 +416,7 @@ internal sealed class NrbfSaveWriter
                     }
                     write_nulls(nulls);
                     nulls = 0;
-                    write_reference(item, PendingKind.Record);
+                    write_reference(item, PendingKind.Record, null);
                 }
                 write_nulls(nulls + capacity - list.Count);
             }

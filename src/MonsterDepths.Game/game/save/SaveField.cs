@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace MonsterDepths.Game.Play;
@@ -28,7 +29,49 @@ internal sealed class SaveField
         this.is_non_nullable = is_non_nullable;
     }
 
-    public object? get(object record) => info.GetValue(record);
+    // Compiled once: saves read and write thousands of members, and reflection would dominate the cost.
+    Func<object, object?>? m_get;
+    Action<object, object?>? m_set;
 
-    public void set(object record, object? value) => info.SetValue(record, value);
+    public object? get(object record) => (m_get ??= compile_get())(record);
+
+    public void set(object record, object? value) => (m_set ??= compile_set())(record, value);
+
+    Func<int, System.Collections.IList>? m_new_list;
+    Func<object, int>? m_capacity;
+
+    /// <summary>A new, empty list of this member's type with room for <paramref name="capacity"/> elements.</summary>
+    public System.Collections.IList new_list(int capacity) => (m_new_list ??= compile_new_list())(capacity);
+
+    /// <summary>The capacity of a list held by this member: it is stored as the length of the list's storage.</summary>
+    public int capacity(object list) => (m_capacity ??= compile_capacity())(list);
+
+    Func<int, System.Collections.IList> compile_new_list()
+    {
+        var capacity = Expression.Parameter(typeof(int));
+        var make = Expression.New(type.GetConstructor([typeof(int)])!, capacity);
+        return Expression.Lambda<Func<int, System.Collections.IList>>(Expression.Convert(make, typeof(System.Collections.IList)), capacity).Compile();
+    }
+
+    Func<object, int> compile_capacity()
+    {
+        var list = Expression.Parameter(typeof(object));
+        var property = Expression.Property(Expression.Convert(list, type), nameof(List<int>.Capacity));
+        return Expression.Lambda<Func<object, int>>(property, list).Compile();
+    }
+
+    Func<object, object?> compile_get()
+    {
+        var record = Expression.Parameter(typeof(object));
+        var field = Expression.Field(Expression.Convert(record, info.DeclaringType!), info);
+        return Expression.Lambda<Func<object, object?>>(Expression.Convert(field, typeof(object)), record).Compile();
+    }
+
+    Action<object, object?> compile_set()
+    {
+        var record = Expression.Parameter(typeof(object));
+        var value = Expression.Parameter(typeof(object));
+        var field = Expression.Field(Expression.Convert(record, info.DeclaringType!), info);
+        return Expression.Lambda<Action<object, object?>>(Expression.Assign(field, Expression.Convert(value, type)), record, value).Compile();
+    }
 }

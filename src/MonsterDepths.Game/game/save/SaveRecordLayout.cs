@@ -57,7 +57,9 @@ internal sealed class SaveRecordLayout
 
     public SaveField? field(string name) => m_by_name.GetValueOrDefault(name);
 
-    public object create() => m_constructor.Invoke(null);
+    Func<object>? m_create;
+
+    public object create() => (m_create ??= System.Linq.Expressions.Expression.Lambda<Func<object>>(System.Linq.Expressions.Expression.New(m_constructor)).Compile())();
 
     static SaveField make_field(FieldInfo info)
     {

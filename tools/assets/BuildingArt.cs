@@ -22,13 +22,14 @@ internal static class BuildingArt
             return new Shape("portal", 3, 3, 96);
         }
 
-        if (b.Type == "hp_recover")
+        if (b.Type == "hp_recover" || Words.Has(b.Prefab, "spring", "fountain", "well", "bath", "pond"))
         {
             return new Shape("spring", 3, 2, 72);
         }
 
         var kinds = new[] { ("lantern", 1, 1, 84), ("crystal", 2, 2, 72), ("shroom", 2, 2, 96), ("statue", 2, 2, 96), ("pot", 1, 1, 40), ("barrels", 2, 1, 48), ("bench", 2, 1, 30), ("sign", 1, 1, 56) };
-        var k = kinds[(int)(Rng.Hash(b.Prefab.Length > 0 ? b.Prefab : b.Key) % (ulong)kinds.Length)];
+        var name = b.Prefab.Length > 0 ? b.Prefab : b.Key;
+        var k = kinds[Words.Choose(name, [["lantern", "lamp", "torch", "light"], ["crystal", "gem"], ["mushroom", "shroom", "house", "home"], ["statue", "idol"], ["pot", "flower", "plant"], ["barrel", "crate", "box"], ["bench", "chair", "table", "seat"], ["sign", "board", "post"]])];
         return new Shape(k.Item1, k.Item2, k.Item3, k.Item4);
     }
 

@@ -9,7 +9,7 @@ internal static class ContactSheet
     {
         var files = Directory.EnumerateFiles(storeDir, "*.png", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(storeDir, f).Replace('\\', '/'))
-            .Where(f => only == null || f.StartsWith(only, StringComparison.Ordinal))
+            .Where(f => only == null || only.Split(',').Any(p => f.StartsWith(p.Trim(), StringComparison.Ordinal)))
             .OrderBy(f => f, StringComparer.Ordinal)
             .ToList();
         const int cell = 150, thumb = 128, label = 22;

@@ -5,13 +5,13 @@ namespace MonsterDepths.Tools.Assets;
 /// <summary>
 /// Draws every picture and synthesises every sound of the game into the asset store, from the data
 /// set. Everything is seeded by the asset's own name, so two runs give byte-identical files.
-/// Usage: md-assets --out DIR [--catalogue DIR] [--only PREFIX] [--contact-sheet OUT.png] [--no-generate]
+/// Usage: md-assets --out DIR [--catalogue DIR] [--only PREFIX[,PREFIX…]] [--contact-sheet OUT.png] [--map-preview OUT.png] [--no-generate]
 /// </summary>
 public static class Generator
 {
     public static int Run(string[] args)
     {
-        string? outDir = null, catalogue = null, only = null, sheet = null;
+        string? outDir = null, catalogue = null, only = null, sheet = null, mapPreview = null;
         var generate = true;
         for (var i = 0; i < args.Length; i++)
         {
@@ -21,9 +21,10 @@ public static class Generator
                 case "--catalogue" when i + 1 < args.Length: catalogue = args[++i]; break;
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
                 case "--contact-sheet" when i + 1 < args.Length: sheet = args[++i]; break;
+                case "--map-preview" when i + 1 < args.Length: mapPreview = args[++i]; break;
                 case "--no-generate": generate = false; break;
                 default:
-                    Console.Error.WriteLine("usage: md-assets --out DIR [--catalogue DIR] [--only PREFIX] [--contact-sheet OUT.png] [--no-generate]");
+                    Console.Error.WriteLine("usage: md-assets --out DIR [--catalogue DIR] [--only PREFIX] [--contact-sheet OUT.png] [--map-preview OUT.png] [--no-generate]");
                     return 2;
             }
         }
@@ -40,7 +41,8 @@ public static class Generator
         if (generate)
         {
             var clock = Stopwatch.StartNew();
-            var jobs = AllJobs(data).Where(j => only == null || j.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
+            var prefixes = only?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            var jobs = AllJobs(data).Where(j => prefixes == null || prefixes.Any(p => j.Path.StartsWith(p, StringComparison.Ordinal))).ToList();
             var duplicate = jobs.GroupBy(j => j.Path, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
             if (duplicate != null)
             {
@@ -79,6 +81,11 @@ public static class Generator
         if (sheet != null)
         {
             ContactSheet.Draw(outDir, only, sheet);
+        }
+
+        if (mapPreview != null)
+        {
+            MapPreview.Draw(outDir, mapPreview);
         }
 
         return 0;

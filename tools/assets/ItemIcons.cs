@@ -67,13 +67,13 @@ internal static class ItemIcons
             case "helmet": Helmet(c, look); break;
             case "armour": Armour(c, look); break;
             case "boots": Boots(c, look); break;
-            case "weapon": Weapon(c, look); break;
-            case "accessory": Accessory(c, look); break;
+            case "weapon": Weapon(c, look, Words.Choose(item.UiId, [["sword", "blade"], ["axe"], ["staff", "wand", "rod"], ["hammer", "mace", "club"], ["dagger", "knife"]])); break;
+            case "accessory": Accessory(c, look, Words.Choose(item.UiId, [["ring"], ["amulet", "necklace", "pendant", "charm"]]) == 0); break;
             case "potion": Potion(c, look, item); break;
             case "scroll": Scroll(c, look); break;
             case "package": Package(c, look); break;
-            case "trash": Trash(c, look); break;
-            default: Special(c, look); break;
+            case "trash": Trash(c, look, Words.Choose(item.UiId, [["bone"], ["shell"], ["stone", "pebble", "rock", "ore"], ["rag", "cloth", "leather", "fur"]])); break;
+            default: Special(c, look, Words.Choose(item.UiId, [["key"], ["egg"], ["orb", "crystal", "gem", "ball"]])); break;
         }
 
         Accents(c, item.Rarity, rng);
@@ -277,10 +277,9 @@ internal static class ItemIcons
         Gem(c, 76, 34, 6, l);
     }
 
-    private static void Weapon(SKCanvas c, Look l)
+    private static void Weapon(SKCanvas c, Look l, int kind)
     {
         Art.GroundShadow(c, 64, 110, 34, 6);
-        var kind = l.Rng.Int(0, 5);
         c.Save();
         c.RotateDegrees(-40, 64, 64);
         switch (kind)
@@ -370,10 +369,10 @@ internal static class ItemIcons
         }
     }
 
-    private static void Accessory(SKCanvas c, Look l)
+    private static void Accessory(SKCanvas c, Look l, bool ring)
     {
         Art.GroundShadow(c, 64, 106, 30, 6);
-        if (l.Rng.Chance(0.5))
+        if (ring)
         {
             // ring
             using var band = new SKPath();
@@ -407,7 +406,7 @@ internal static class ItemIcons
     private static void Potion(SKCanvas c, Look l, DataSet.ItemDef item)
     {
         Art.GroundShadow(c, 64, 112, 32, 6);
-        var liquid = item.HpP > 0 ? Palette.Violet : item.Hp > 0 ? Palette.Rose : Palette.Sky;
+        var liquid = Words.Colour(item.UiId) ?? (item.HpP > 0 ? Palette.Violet : item.Hp > 0 ? Palette.Rose : Palette.Sky);
         liquid = Palette.Hue(liquid, l.Rng.Range(-10, 10));
         var big = item.HpP > 0 || l.Rarity >= 3;
         var r = big ? 34f : 28f;
@@ -487,10 +486,10 @@ internal static class ItemIcons
         Art.Shine(c, 36, 62, 6, 4, 0.45f);
     }
 
-    private static void Trash(SKCanvas c, Look l)
+    private static void Trash(SKCanvas c, Look l, int kind)
     {
         Art.GroundShadow(c, 64, 104, 40, 6);
-        switch (l.Rng.Int(0, 4))
+        switch (kind)
         {
             case 0: // bone
             {
@@ -550,10 +549,10 @@ internal static class ItemIcons
         _ = l;
     }
 
-    private static void Special(SKCanvas c, Look l)
+    private static void Special(SKCanvas c, Look l, int kind)
     {
         Art.GroundShadow(c, 64, 108, 36, 6);
-        switch (l.Rng.Int(0, 3))
+        switch (kind)
         {
             case 0: // key
             {

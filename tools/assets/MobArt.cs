@@ -37,8 +37,8 @@ internal static class MobArt
         new(-3, 0.97f, 1.04f, 0, 0, "open", 1, 0, 1, 0),
         new(0, 1.05f, 0.95f, 0, 0, "open", 1, 0, 0, 0),
         new(-3, 0.97f, 1.04f, 0, 0, "blink", 1, 0, -1, 0),
-        new(0, 1.14f, 0.86f, 0, 0.55f, "hurt", 1, 0, 0, 5),
-        new(0, 1.08f, 0.92f, 0, 0.9f, "hurt", 1, 0, 0, 3),
+        new(0, 1.14f, 0.86f, 0, 0.4f, "hurt", 1, 0, 0, 5),
+        new(0, 1.08f, 0.92f, 0, 0.65f, "hurt", 1, 0, 0, 3),
         new(-1, 0.97f, 1.03f, 0, 0, "hurt", 1, 0, 0, 1),
         new(0, 1f, 1f, 8, 0, "dizzy", 1, 0, 0, 0),
         new(0, 1.08f, 0.9f, 22, 0, "dizzy", 0.95f, 0, 0, 2),
@@ -71,10 +71,11 @@ internal static class MobArt
     {
         var lower = skinName.ToLowerInvariant();
         var rng = new Rng(skinName, 7);
-        var family = Families.FirstOrDefault(f => lower.Contains(f, StringComparison.Ordinal))
-            ?? Families[(int)(Rng.Hash(skinName) % (ulong)Families.Length)];
+        var family = Families[Words.Choose(skinName, [["slime", "jelly", "blob", "goo"], ["bat", "wing"], ["mushroom", "shroom", "fungus", "spore"], ["golem", "rock", "stone", "boulder"], ["ghost", "spirit", "wisp", "soul"], ["beetle", "bug", "insect", "spider", "ant"], ["sprout", "plant", "seed", "flower", "tree"], ["dragon", "lizard", "drake", "wyrm"]])];
         var moon = lower.Contains("moon", StringComparison.Ordinal) || lower.Contains("m_s_", StringComparison.Ordinal);
-        var body = moon ? Palette.Mix(Palette.Gold, Palette.Cream, 0.3f) : Palette.Hue(BASE[family], rng.Range(-40, 40));
+        var named = Words.Colour(skinName);
+        var body = moon ? Palette.Mix(Palette.Gold, Palette.Cream, 0.3f)
+            : named.HasValue ? Palette.Hue(named.Value, rng.Range(-8, 8)) : Palette.Hue(BASE[family], rng.Range(-40, 40));
         if (!moon && rng.Chance(0.3))
         {
             body = Palette.Light(body, rng.Range(0.05f, 0.25f));
@@ -145,10 +146,12 @@ internal static class MobArt
             case "slime":
             {
                 using var body = new SKPath();
-                body.MoveTo(16, 84);
-                body.CubicTo(12, 58, 30, 28, 46, 22);
-                body.CubicTo(54, 30, 84, 50, 82, 84);
-                body.QuadTo(48, 90, 16, 84);
+                body.MoveTo(14, 84);
+                body.CubicTo(8, 62, 22, 36, 42, 30);
+                body.QuadTo(46, 20, 52, 18);
+                body.QuadTo(52, 26, 56, 30);
+                body.CubicTo(76, 36, 88, 62, 82, 84);
+                body.QuadTo(48, 90, 14, 84);
                 body.Close();
                 Art.Shape(c, body, s.Body);
                 Art.Shine(c, 34, 40, 6, 9, 0.6f);

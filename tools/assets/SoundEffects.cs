@@ -339,7 +339,8 @@ internal static class SoundEffects
                 break;
         }
 
-        Audio.Finish(x, 0.6f);
+        // Buzzy warnings sit a little lower so they never startle.
+        Audio.Finish(x, name is "error" or "buy_faild" ? 0.42f : 0.6f);
         return x;
     }
 }

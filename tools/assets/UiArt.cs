@@ -125,9 +125,9 @@ internal static class UiArt
         for (var i = 0; i < NINE.Length; i++)
         {
             var n = NINE[i];
-            sb.Append("  \"").Append(n.Path).Append("\": { \"size\": [").Append(n.W).Append(", ").Append(n.H)
-                .Append("], \"insets\": { \"left\": ").Append(n.L).Append(", \"top\": ").Append(n.T)
-                .Append(", \"right\": ").Append(n.R).Append(", \"bottom\": ").Append(n.B).Append(" } }")
+            sb.Append("  \"").Append(n.Path).Append("\": { \"left\": ").Append(n.L).Append(", \"top\": ").Append(n.T)
+                .Append(", \"right\": ").Append(n.R).Append(", \"bottom\": ").Append(n.B)
+                .Append(", \"size\": [").Append(n.W).Append(", ").Append(n.H).Append("] }")
                 .Append(i + 1 < NINE.Length ? ",\n" : "\n");
         }
 

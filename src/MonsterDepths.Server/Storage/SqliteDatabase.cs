@@ -65,8 +65,9 @@ public sealed class SqliteDatabase : Database
 
     public override ValueTask DisposeAsync()
     {
+        // The pool is left alone: another store in this process (an operator command, a test's second
+        // instance) may share it, and clearing it would close connections under that store's feet.
         writeGate.Dispose();
-        SqliteConnection.ClearAllPools();
         return ValueTask.CompletedTask;
     }
 

@@ -1,5 +1,7 @@
+using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Game.Play;
+using MonsterDepths.Game.Tests.CatalogueTests;
 
 namespace MonsterDepths.Game.Tests.Assets;
 
@@ -138,6 +140,21 @@ public sealed class AssetControllerTests
         Assert.True(controller.isLoaded);
         Assert.Equal(["sprite:a", "sprite:a", "sprites:s"], order);
         Assert.Single(controller.spriteDict);
+    }
+
+    [Fact]
+    public void Keys_follow_the_catalogue_items_then_buildings_with_duplicates_kept()
+    {
+        var b = new CatalogueBuilder().with_exp_tables();
+        b.Item.Add(new ItemData { key = "i_0001", ui_id = "ic_potion", type = "Consumables", pos = "None" });
+        b.Item.Add(new ItemData { key = "i_0002", ui_id = "ic_potion", type = "Consumables", pos = "None" });
+        b.Building.Add(new BuildingData { key = "b_0001", ui_id = "ic_portal", prefab_name = "portal", type = "mob_generate" });
+        b.Mobs.Add(new MobsData { key = "m_0000", skin_name = "slime_green" });
+        var keys = AssetKeys.from_catalogue(b.build());
+
+        Assert.Equal(["ic_potion", "ic_potion", "ic_portal"], keys.list_icon);
+        Assert.Equal(["slime_green"], keys.list_skin);
+        Assert.Equal(["portal"], keys.list_template);
     }
 
     private sealed class ImmediateLoader(List<string> order) : IAssetLoader

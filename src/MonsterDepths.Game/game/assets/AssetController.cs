@@ -1,3 +1,4 @@
+using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
 
 namespace MonsterDepths.Game.Play;
@@ -32,6 +33,9 @@ public sealed class AssetController
         this.loader = loader;
         this.gameLog = gameLog;
     }
+
+    /// <summary>Loads everything the current catalogue names (see <see cref="load_all(AssetKeys, DidFinishLoadAssets?)"/>).</summary>
+    public bool load_all(DidFinishLoadAssets? callback) => load_all(AssetKeys.from_catalogue(Catalogue.Current), callback);
 
     /// <summary>
     /// Runs the icon, skin and template phases in order, then calls <paramref name="callback"/>.

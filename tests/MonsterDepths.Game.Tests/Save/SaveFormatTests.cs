@@ -31,6 +31,19 @@ public class SaveFormatTests
     }
 
     [Fact]
+    public void Classes_and_texts_written_in_full_each_time_read_the_same()
+    {
+        var player = SaveFixtures.rich_player();
+        var bytes = NrbfSaveWriter.serialize(player, 1024, in_full: true);
+        NrbfDecoder.Decode(new MemoryStream(bytes), out var records);
+        Assert.DoesNotContain(records.Values, r => r.RecordType == SerializationRecordType.ClassWithId);
+
+        Assert.True(NrbfSaveReader.try_read<Player>(bytes, out var loaded, out var error), error);
+        Assert.Equal(SaveJson.dump(player), SaveJson.dump(loaded!));
+        Assert.Same(loaded!.current_dungeon!.list_mobToDefeat[0], loaded.current_dungeon.list_mobToDefeat_full[1]);
+    }
+
+    [Fact]
     public void Monsters_shared_by_the_two_opponent_lists_stay_shared()
     {
         var loaded = round_trip<Player>(SaveFixtures.rich_player(run: 4)).current_dungeon!;

@@ -68,16 +68,22 @@ internal sealed class NrbfSaveWriter
     readonly Queue<Pending> m_pending = new();
     int m_next_id = NUMERICS_LIBRARY_ID + 1;
 
-    NrbfSaveWriter(int capacity)
+    /// <summary>Describe every class and write every text in full each time, as other writers may.</summary>
+    readonly bool m_in_full;
+
+    NrbfSaveWriter(int capacity, bool in_full)
     {
+        m_in_full = in_full;
         m_stream = new MemoryStream(capacity);
         m_out = new BinaryWriter(m_stream, new UTF8Encoding(false, true), leaveOpen: true);
     }
 
     /// <summary>The whole graph under <paramref name="root"/> as the bytes of one save file.</summary>
-    public static byte[] serialize(object root, int capacity = 64 * 1024)
+    public static byte[] serialize(object root, int capacity = 64 * 1024) => serialize(root, capacity, in_full: false);
+
+    internal static byte[] serialize(object root, int capacity, bool in_full)
     {
-        var writer = new NrbfSaveWriter(capacity);
+        var writer = new NrbfSaveWriter(capacity, in_full);
         writer.write_graph(root);
         return writer.m_stream.ToArray();
     }
@@ -135,7 +141,7 @@ internal sealed class NrbfSaveWriter
 
     bool write_class_with_id(int id, Type type)
     {
-        if (!m_metadata.TryGetValue(type, out int metadata_id)) return false;
+        if (m_in_full || !m_metadata.TryGetValue(type, out int metadata_id)) return false;
         m_out.Write(REC_CLASS_WITH_ID);
         m_out.Write(id);
         m_out.Write(metadata_id);
@@ -200,14 +206,14 @@ internal sealed class NrbfSaveWriter
             m_out.Write(REC_NULL);
             return;
         }
-        if (m_strings.TryGetValue(value, out int id))
+        if (!m_in_full && m_strings.TryGetValue(value, out int id))
         {
             m_out.Write(REC_MEMBER_REFERENCE);
             m_out.Write(id);
             return;
         }
         id = m_next_id++;
-        m_strings[value] = id;
+        m_strings.TryAdd(value, id);
         m_out.Write(REC_OBJECT_STRING);
         m_out.Write(id);
         m_out.Write(value);

@@ -49,7 +49,7 @@ public static class SaveCommand
         {
             case "new":
             case "load":
-                string dir = target ?? DataDirectory.resolve(data_dir is null ? [] : [DataDirectory.OPTION, data_dir]);
+                string dir = target is null ? DataDirectory.resolve(data_dir is null ? [] : [DataDirectory.OPTION, data_dir]) : Path.GetFullPath(target);
                 return with_catalogue(content, err, () => command == "new" ? create(dir, @out, err) : load(dir, @out, err));
             case "dump" when target is not null:
                 return dump(target, @out, err);

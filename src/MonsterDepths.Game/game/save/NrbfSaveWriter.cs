@@ -13,6 +13,7 @@ namespace MonsterDepths.Game.Play;
 internal sealed class NrbfSaveWriter
 {
     const int ROOT_ID = 1;
+    const int MAX_KEPT_BUFFER = 4 * 1024 * 1024;
     const int GAME_LIBRARY_ID = 2;
     const int NUMERICS_LIBRARY_ID = 3;
 
@@ -71,10 +72,16 @@ internal sealed class NrbfSaveWriter
     /// <summary>Describe every class and write every text in full each time, as other writers may.</summary>
     readonly bool m_in_full;
 
+    // Saves are written often and are large: one buffer per thread spares the large-object heap.
+    [ThreadStatic]
+    static MemoryStream? t_buffer;
+
     NrbfSaveWriter(int capacity, bool in_full)
     {
         m_in_full = in_full;
-        m_stream = new MemoryStream(capacity);
+        m_stream = t_buffer ?? new MemoryStream(capacity);
+        t_buffer = null;
+        m_stream.SetLength(0);
         m_out = new BinaryWriter(m_stream, new UTF8Encoding(false, true), leaveOpen: true);
     }
 
@@ -85,7 +92,9 @@ internal sealed class NrbfSaveWriter
     {
         var writer = new NrbfSaveWriter(capacity, in_full);
         writer.write_graph(root);
-        return writer.m_stream.ToArray();
+        var bytes = writer.m_stream.ToArray();
+        if (writer.m_stream.Capacity <= MAX_KEPT_BUFFER) t_buffer = writer.m_stream;
+        return bytes;
     }
 
     void write_graph(object root)

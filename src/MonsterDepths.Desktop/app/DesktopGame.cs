@@ -32,6 +32,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private float accumulator;
     private int frame;
     private double updateMs;
+    private bool screenshotRequested;
+    private int screenshotCount;
 
     public DesktopGame(HostConfig config)
     {
@@ -56,6 +58,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         Window.Title = TITLE;
         Window.TextInput += (_, e) => input.on_text(e.Character, e.Key);
+        input.func_screenshot = () => screenshotRequested = true;
         base.Initialize();
     }
 
@@ -158,6 +161,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            save_player_screenshot(h, scene);
+        }
+
         GraphicsDevice.Clear(XnaColor.Black);
         var bounds = GraphicsDevice.Viewport.Bounds;
         var box = Letterbox.fit(bounds.Width, bounds.Height, scene.Root.ScreenSize);
@@ -186,6 +195,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         SceneCapture.save_png(target, config.ScreenshotPath!);
         h.Log.log("Screenshot of " + h.Director.CurrentName + " saved to " + config.ScreenshotPath);
         Exit();
+    }
+
+    /// <summary>F12: the logical screen as a PNG under screenshots/ of the data directory.</summary>
+    private void save_player_screenshot(HostServices h, UiScene scene)
+    {
+        var path = Path.Combine(config.DataDirectory, "screenshots", "screenshot-" + ++screenshotCount + ".png");
+        using var target = SceneCapture.render(GraphicsDevice, h.Renderer, 1, scene.Background, scene.Root, h.Overlay.Root);
+        var tmp = path + ".tmp";
+        SceneCapture.save_png(target, tmp);
+        // Whole files only: whoever waits for the picture never reads half of one.
+        File.Move(tmp, path, overwrite: true);
+        h.Log.log("Screenshot of " + h.Director.CurrentName + " saved to " + path);
     }
 
     protected override void UnloadContent()

@@ -20,6 +20,9 @@ public sealed class PointerInput
     private InputRouter? active;
     private bool primed;
 
+    /// <summary>F12 was pressed: the host saves a screenshot.</summary>
+    public Action? func_screenshot;
+
     /// <summary>Called from the window's text event.</summary>
     public void on_text(char c, Keys key)
     {
@@ -77,6 +80,7 @@ public sealed class PointerInput
         var ctrl = k.IsKeyDown(Keys.LeftControl) || k.IsKeyDown(Keys.RightControl);
         var text = overlay.Focused != null ? overlay : scene;
         if (ctrl && k.IsKeyDown(Keys.V) && !lastKeys.IsKeyDown(Keys.V)) text.text(clipboard());
+        if (k.IsKeyDown(Keys.F12) && !lastKeys.IsKeyDown(Keys.F12)) func_screenshot?.Invoke();
         if (typed.Length > 0)
         {
             text.text(typed.ToString());

@@ -221,7 +221,12 @@ public static class UiDemoScenes
         var clicks = 0;
         var btn = r.add(UiLook.button("btn_normal", "Click"));
         btn.set_rect(280, 70, 236, 56);
-        btn.func_click = () => count.Text = "clicks: " + NumberText.thousands(++clicks);
+        var log = ctx.get<MonsterDepths.Game.Platform.IGameLog>();
+        btn.func_click = () =>
+        {
+            count.Text = "clicks: " + NumberText.thousands(++clicks);
+            log?.log("Gallery click " + clicks);
+        };
         var off = r.add(UiLook.button("btn_disabled", "Disabled"));
         off.set_rect(24, 136, 236, 56);
         off.Enabled = false;

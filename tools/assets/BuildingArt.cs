@@ -19,7 +19,7 @@ internal static class BuildingArt
     {
         if (b.Type == "mob_generate")
         {
-            return new Shape("portal", 3, 3, 96);
+            return new Shape(Words.Has(b.Prefab, "portal", "gate") ? "portal" : "burrow", 3, 3, 72);
         }
 
         if (b.Type == "hp_recover" || Words.Has(b.Prefab, "spring", "fountain", "well", "bath", "pond"))
@@ -27,9 +27,18 @@ internal static class BuildingArt
             return new Shape("spring", 3, 2, 72);
         }
 
-        var kinds = new[] { ("lantern", 1, 1, 84), ("crystal", 2, 2, 72), ("shroom", 2, 2, 96), ("statue", 2, 2, 96), ("pot", 1, 1, 40), ("barrels", 2, 1, 48), ("bench", 2, 1, 30), ("sign", 1, 1, 56) };
+        var kinds = new[]
+        {
+            ("lantern", 1, 1, 84), ("crystal", 2, 2, 72), ("shroom", 2, 2, 96), ("statue", 2, 2, 96), ("pot", 1, 1, 40), ("barrels", 2, 1, 48),
+            ("bench", 2, 1, 30), ("sign", 1, 1, 56), ("campfire", 1, 1, 40), ("oven", 2, 2, 80), ("tree", 2, 2, 120), ("shelf", 2, 1, 84),
+            ("anvil", 1, 1, 30), ("throne", 2, 2, 96), ("chest", 2, 1, 40), ("dummy", 1, 1, 72), ("stones", 2, 2, 0), ("nest", 2, 2, 30),
+        };
         var name = b.Prefab.Length > 0 ? b.Prefab : b.Key;
-        var k = kinds[Words.Choose(name, [["lantern", "lamp", "torch", "light"], ["crystal", "gem"], ["mushroom", "shroom", "house", "home"], ["statue", "idol"], ["pot", "flower", "plant"], ["barrel", "crate", "box"], ["bench", "chair", "table", "seat"], ["sign", "board", "post"]])];
+        var k = kinds[Words.Choose(name, [
+            ["lantern", "lamp", "torch", "light"], ["crystal", "gem"], ["mushroom", "shroom", "house", "home"], ["statue", "idol", "cat", "hand"],
+            ["pot", "flower", "plant", "clover"], ["barrel", "crate", "box"], ["bench", "table", "seat", "desk"], ["sign", "board", "post"],
+            ["campfire", "fire"], ["oven", "kiln", "forge", "cog"], ["tree", "arch", "root", "perch", "swing"], ["shelf", "rack", "loom", "chime", "book"],
+            ["anvil"], ["throne", "chair"], ["treasure", "chest", "pile", "vault"], ["dummy", "armor", "knight", "telescope"], ["stepping", "stones"], ["nest", "bed"]])];
         return new Shape(k.Item1, k.Item2, k.Item3, k.Item4);
     }
 
@@ -167,15 +176,231 @@ internal static class BuildingArt
                 break;
             }
 
+            case "burrow":
+            {
+                using var mound = new SKPath();
+                mound.MoveTo(-fw * 0.5f, fh * 0.3f);
+                mound.CubicTo(-fw * 0.5f, -fh * 0.9f, fw * 0.5f, -fh * 0.9f, fw * 0.5f, fh * 0.3f);
+                mound.Close();
+                Art.Shape(c, mound, Palette.Clay, 4f);
+                using var grass = new SKPath();
+                grass.MoveTo(-fw * 0.36f, -fh * 0.38f);
+                grass.QuadTo(0, -fh * 0.72f, fw * 0.36f, -fh * 0.38f);
+                grass.QuadTo(0, -fh * 0.5f, -fw * 0.36f, -fh * 0.38f);
+                grass.Close();
+                Art.Shape(c, grass, Palette.Moss, 3f);
+                using var hole = Art.Oval(0, fh * 0.02f, fw * 0.2f, fh * 0.24f);
+                Art.Shape(c, hole, Palette.Deep, 4f, 0.3f);
+                // Two curious eyes in the dark: someone is home.
+                using var eye = Art.FillPaint(Palette.Amber);
+                c.DrawOval(-9, fh * 0.02f, 4, 5, eye);
+                c.DrawOval(9, fh * 0.02f, 4, 5, eye);
+                foreach (var (x, y) in new[] { (-fw * 0.3f, fh * 0.05f), (fw * 0.33f, -fh * 0.05f), (fw * 0.12f, -fh * 0.42f) })
+                {
+                    using var stone = Art.Oval(x, y, 10, 7);
+                    Art.Shape(c, stone, Palette.Sand, 2.5f);
+                }
+
+                using var signPost = Art.RoundRect(fw * 0.34f, -fh * 0.55f, 6, 44, 2);
+                Art.Shape(c, signPost, Palette.Bark, 2f);
+                using var sign = Art.RoundRect(fw * 0.22f, -fh * 0.62f, 34, 18, 4);
+                Art.Shape(c, sign, Palette.Wood, 2.5f);
+                using var paw = Art.Circle(fw * 0.22f + 17, -fh * 0.62f + 9, 4);
+                Art.Flat(c, paw, Palette.Outline(Palette.Wood));
+                break;
+            }
+
+            case "campfire":
+            {
+                foreach (var a in new[] { -30f, 30f })
+                {
+                    c.Save();
+                    c.RotateDegrees(a, 0, 0);
+                    using var log = Art.RoundRect(-20, -5, 40, 10, 5);
+                    Art.Shape(c, log, Palette.Bark, 2.5f);
+                    c.Restore();
+                }
+
+                Art.Glow(c, 0, -14, 40, Palette.Amber, 0.55f);
+                using var flame = new SKPath();
+                flame.MoveTo(0, -44);
+                flame.CubicTo(16, -24, 14, -4, 0, -2);
+                flame.CubicTo(-14, -4, -16, -24, 0, -44);
+                flame.Close();
+                Art.Shape(c, flame, Palette.Ember, 2.5f);
+                using var inner = Art.Oval(0, -12, 6, 9);
+                Art.Flat(c, inner, Palette.Amber);
+                break;
+            }
+
+            case "oven":
+            {
+                using var dome = new SKPath();
+                dome.MoveTo(-44, 10);
+                dome.CubicTo(-46, -90, 46, -90, 44, 10);
+                dome.Close();
+                Art.Shape(c, dome, Words.Has(b.Prefab, "forge", "cog") ? Palette.Iron : Palette.Clay, 3.5f);
+                using var chimney = Art.RoundRect(14, -92, 16, 30, 4);
+                Art.Shape(c, chimney, Palette.Rock, 2.5f);
+                Art.Glow(c, 0, -12, 30, Palette.Ember, 0.6f);
+                using var mouth = new SKPath();
+                mouth.MoveTo(-20, 6);
+                mouth.CubicTo(-20, -34, 20, -34, 20, 6);
+                mouth.Close();
+                Art.Shape(c, mouth, Palette.Ember, 3f);
+                using var coal = Art.Oval(0, 0, 14, 5);
+                Art.Flat(c, coal, Palette.Amber);
+                break;
+            }
+
+            case "tree":
+            {
+                using var trunk = new SKPath();
+                trunk.MoveTo(-16, 8);
+                trunk.QuadTo(-8, -40, -12, -70);
+                trunk.LineTo(12, -70);
+                trunk.QuadTo(8, -40, 18, 8);
+                trunk.Close();
+                Art.Shape(c, trunk, Palette.Bark, 3f);
+                var leaf = Words.Has(b.Prefab, "heart") ? Palette.Rose : Palette.Leaf;
+                foreach (var (x, y, r) in new[] { (-26f, -90f, 28f), (24f, -94f, 26f), (0f, -118f, 30f) })
+                {
+                    using var crown = Art.Circle(x, y, r);
+                    Art.Shape(c, crown, Palette.Hue(leaf, rng.Range(-8, 8)), 3f);
+                }
+
+                if (Words.Has(b.Prefab, "heart"))
+                {
+                    using var heart = new SKPath();
+                    heart.MoveTo(0, -86);
+                    heart.CubicTo(-14, -100, -16, -78, 0, -70);
+                    heart.CubicTo(16, -78, 14, -100, 0, -86);
+                    Art.Shape(c, heart, Palette.Cloth, 2f);
+                }
+
+                break;
+            }
+
+            case "shelf":
+            {
+                using var frame = Art.RoundRect(-40, -84, 80, 88, 4);
+                Art.Shape(c, frame, Palette.Wood, 3.5f);
+                for (var row = 0; row < 3; row++)
+                {
+                    var y = -76 + row * 27;
+                    using var back = Art.RoundRect(-34, y, 68, 22, 2);
+                    Art.Flat(c, back, Palette.Dark(Palette.Wood, 0.35f));
+                    for (var i = 0; i < 5; i++)
+                    {
+                        var col = Palette.Hue(rng.Pick([Palette.Cloth, Palette.Sky, Palette.Moss, Palette.Amber, Palette.Violet]), rng.Range(-10, 10));
+                        using var book = Art.RoundRect(-32 + i * 13, y + 22 - rng.Range(15, 21), 10, rng.Range(15, 21), 2);
+                        Art.Shape(c, book, col, 1.5f, 0.5f);
+                    }
+                }
+
+                break;
+            }
+
+            case "anvil":
+            {
+                using var stump = Art.RoundRect(-14, -12, 28, 18, 4);
+                Art.Shape(c, stump, Palette.Bark, 2.5f);
+                using var anvil = Art.Poly(-26, -30, 24, -30, 34, -24, 10, -20, 8, -12, -8, -12, -10, -20, -22, -22);
+                Art.Shape(c, anvil, Palette.Iron, 3f);
+                Art.Shine(c, -8, -27, 10, 2, 0.5f);
+                break;
+            }
+
+            case "throne":
+            {
+                using var back = Art.RoundRect(-30, -120, 60, 100, 22);
+                Art.Shape(c, back, Palette.Gold, 3.5f);
+                using var cushion = Art.RoundRect(-24, -108, 48, 80, 16);
+                Art.Shape(c, cushion, Palette.Violet, 2.5f);
+                using var seat = Art.RoundRect(-38, -34, 76, 22, 8);
+                Art.Shape(c, seat, Palette.Gold, 3.5f);
+                using var legs = Art.RoundRect(-34, -14, 68, 20, 4);
+                Art.Shape(c, legs, Palette.Dark(Palette.Gold, 0.2f), 3f);
+                using var gem = Art.Poly(0, -132, 9, -120, 0, -108, -9, -120);
+                Art.Shape(c, gem, Palette.Rose, 2f);
+                break;
+            }
+
+            case "chest":
+            {
+                foreach (var (x, y) in new[] { (-28f, -2f), (24f, 0f), (-4f, -8f), (34f, -10f) })
+                {
+                    UiArt.Coin(c, x, y, 10, Palette.Gold, false);
+                }
+
+                using var box = Art.RoundRect(-26, -40, 52, 34, 5);
+                Art.Shape(c, box, Palette.Wood, 3f);
+                using var lid = new SKPath();
+                lid.MoveTo(-28, -38);
+                lid.CubicTo(-28, -62, 28, -62, 28, -38);
+                lid.Close();
+                Art.Shape(c, lid, Palette.Light(Palette.Wood, 0.1f), 3f);
+                Art.Line(c, -26, -24, 26, -24, Palette.Gold, 4);
+                using var lockp = Art.RoundRect(-6, -32, 12, 12, 3);
+                Art.Shape(c, lockp, Palette.Gold, 2f);
+                break;
+            }
+
+            case "dummy":
+            {
+                using var pole = Art.RoundRect(-4, -70, 8, 76, 3);
+                Art.Shape(c, pole, Palette.Bark, 2.5f);
+                using var body = Art.RoundRect(-18, -64, 36, 40, 12);
+                Art.Shape(c, body, Words.Has(b.Prefab, "armor", "knight") ? Palette.Steel : Palette.Sand, 3f);
+                using var arm = Art.RoundRect(-32, -56, 64, 9, 4);
+                Art.Shape(c, arm, Palette.Wood, 2.5f);
+                using var head = Art.Circle(0, -78, 13);
+                Art.Shape(c, head, Words.Has(b.Prefab, "armor", "knight") ? Palette.Steel : Palette.Sand, 3f);
+                Art.Line(c, -6, -80, -2, -76, Palette.Ink, 2);
+                Art.Line(c, -2, -80, -6, -76, Palette.Ink, 2);
+                break;
+            }
+
+            case "stones":
+            {
+                foreach (var (x, y, r) in new[] { (-30f, 20f, 16f), (-2f, -2f, 18f), (28f, -24f, 15f), (20f, 26f, 12f) })
+                {
+                    using var st = Art.Oval(x, y, r * 1.2f, r * 0.8f);
+                    Art.Shape(c, st, Palette.Hue(Palette.Sand, rng.Range(-8, 8)), 3f, 0.6f);
+                    Art.Shine(c, x - r * 0.4f, y - r * 0.3f, r * 0.4f, r * 0.15f, 0.4f);
+                }
+
+                break;
+            }
+
+            case "nest":
+            {
+                using var nest = Art.Oval(0, -4, 44, 20);
+                Art.Shape(c, nest, Palette.Wood, 3.5f);
+                for (var i = 0; i < 6; i++)
+                {
+                    Art.Line(c, -40 + i * 14, -10 + (i % 2) * 8, -28 + i * 14, 4 - (i % 2) * 8, Palette.Bark, 3);
+                }
+
+                foreach (var (x, col) in new[] { (-12f, Palette.Cream), (12f, Palette.Light(Palette.Teal, 0.4f)) })
+                {
+                    using var egg = Art.Oval(x, -22, 12, 15);
+                    Art.Shape(c, egg, col, 2.5f);
+                }
+
+                break;
+            }
+
             case "lantern":
             {
                 using var post = Art.RoundRect(-5, -80, 10, 84, 4);
                 Art.Shape(c, post, Palette.Bark);
                 using var hook = Art.RoundRect(-5, -84, 24, 7, 3);
                 Art.Shape(c, hook, Palette.Bark, 2f);
-                Art.Glow(c, 14, -62, 30, Palette.Amber, 0.5f);
+                var light = Words.Has(b.Prefab, "star", "moon") ? Palette.Light(Palette.Sky, 0.2f) : Words.Has(b.Prefab, "mycel", "spore") ? Palette.Violet : Palette.Amber;
+                Art.Glow(c, 14, -62, 30, light, 0.5f);
                 using var lamp = Art.RoundRect(6, -74, 18, 22, 5);
-                Art.Shape(c, lamp, Palette.Amber, 2.5f);
+                Art.Shape(c, lamp, light, 2.5f);
                 Art.Shine(c, 11, -68, 3, 5, 0.8f);
                 using var foot = Art.Oval(0, 4, 14, 6);
                 Art.Shape(c, foot, Palette.Rock, 2f);
@@ -184,7 +409,7 @@ internal static class BuildingArt
 
             case "crystal":
             {
-                var col = b.Rarity >= 2 ? Palette.Mix(accent, Palette.Teal, 0.4f) : Palette.Teal;
+                var col = b.Rarity >= 3 ? Palette.Light(accent, 0.2f) : Palette.Teal;
                 Art.Glow(c, 0, -30, 60, col, 0.45f);
                 foreach (var (x, hgt, w, tilt) in new[] { (-22f, 50f, 16f, -14f), (20f, 56f, 16f, 12f), (0f, 88f, 22f, 0f), (-6f, 34f, 12f, -30f) })
                 {
@@ -229,6 +454,23 @@ internal static class BuildingArt
             {
                 using var plinth = Art.RoundRect(-34, -30, 68, 36, 6);
                 Art.Shape(c, plinth, Palette.Clay);
+                if (Words.Has(b.Prefab, "slime"))
+                {
+                    // A stone slime, polished by admirers.
+                    using var blob = new SKPath();
+                    blob.MoveTo(-30, -30);
+                    blob.CubicTo(-34, -70, -12, -92, 0, -112);
+                    blob.CubicTo(12, -92, 34, -70, 30, -30);
+                    blob.Close();
+                    Art.Shape(c, blob, Palette.Steel);
+                    Art.Line(c, -10, -62, -10, -56, Palette.Ink, 3);
+                    Art.Line(c, 4, -62, 4, -56, Palette.Ink, 3);
+                    Art.Shine(c, -12, -84, 4, 8, 0.5f);
+                    using var plaque2 = Art.RoundRect(-14, -20, 28, 12, 3);
+                    Art.Shape(c, plaque2, b.Rarity >= 2 ? accent : Palette.Gold, 2f);
+                    break;
+                }
+
                 using var body = Art.Oval(0, -62, 28, 30);
                 Art.Shape(c, body, Palette.Steel);
                 using var head = Art.Circle(-4, -104, 18);

@@ -5,7 +5,11 @@ namespace MonsterDepths.Tools.Assets;
 /// <summary>The parts of the game's data set that name pictures: icons, skins, templates, story backgrounds.</summary>
 internal sealed class DataSet
 {
-    public sealed record ItemDef(string Key, string UiId, string Type, string Pos, int Rarity, bool IsPackage, int Hp, int HpP, int RebornPoint, int Stats);
+    public sealed record ItemDef(string Key, string UiId, string Type, string Pos, int Rarity, bool IsPackage, int Hp, int HpP, int RebornPoint, int Stats, string Name = "")
+    {
+        /// <summary>The words an icon is chosen by: its icon name and its internal name.</summary>
+        public string Words => UiId + " " + Name;
+    }
 
     public sealed record BuildingDef(string Key, string UiId, string Prefab, int Rarity, string Type);
 
@@ -36,7 +40,7 @@ internal sealed class DataSet
             data.Items.Add(new ItemDef(Text(o, "key"), Text(o, "ui_id"), Text(o, "type"), Text(o, "pos"), Int(o, "rarity_lv"),
                 o.TryGetProperty("package_list", out var pk) && pk.ValueKind == JsonValueKind.Array && pk.GetArrayLength() > 0,
                 Int(o, "hp"), Int(o, "hp_p"), Int(o, "reborn_point"),
-                Int(o, "str") + Int(o, "vit") + Int(o, "agi") + Int(o, "luk") + Int(o, "inte")));
+                Int(o, "str") + Int(o, "vit") + Int(o, "agi") + Int(o, "luk") + Int(o, "inte"), Text(o, "name")));
         }
 
         foreach (var o in Records(dir, "Building"))

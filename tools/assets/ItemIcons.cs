@@ -50,7 +50,11 @@ internal static class ItemIcons
             "Weapon" => "weapon",
             _ => "accessory",
         },
-        "Consumables" when item.IsPackage => "package",
+        "Consumables" when item.IsPackage || Words.Has(item.UiId, "pack_", "crate", "pouch", "chest") => "package",
+        "Consumables" when Words.Has(item.Words, "potion", "elixir", "broth", "tea", "oil", "vial", "berry", "drink") => "potion",
+        "Consumables" when Words.Has(item.Words, "map", "scroll", "book", "letter", "page", "note") => "scroll",
+        "Consumables" when Words.Has(item.Words, "spark", "ember", "renewal", "heart", "orb", "crystal", "gem", "star") => "special",
+        "Consumables" when Words.Has(item.Words, "mushroom", "truffle", "shroom") => "mushroom",
         "Consumables" when item.Hp > 0 || item.HpP > 0 => "potion",
         "Consumables" => "scroll",
         "Trash" => "trash",
@@ -67,13 +71,14 @@ internal static class ItemIcons
             case "helmet": Helmet(c, look); break;
             case "armour": Armour(c, look); break;
             case "boots": Boots(c, look); break;
-            case "weapon": Weapon(c, look, Words.Choose(item.UiId, [["sword", "blade"], ["axe"], ["staff", "wand", "rod"], ["hammer", "mace", "club"], ["dagger", "knife"]])); break;
-            case "accessory": Accessory(c, look, Words.Choose(item.UiId, [["ring"], ["amulet", "necklace", "pendant", "charm"]]) == 0); break;
+            case "weapon": Weapon(c, look, Words.Choose(item.Words, [["sword", "blade", "rapier"], ["axe", "pick", "glaive", "halberd", "scythe", "cleaver"], ["staff", "wand", "rod"], ["hammer", "mace", "club", "pan"], ["dagger", "knife"], ["spear", "lance", "pike"]])); break;
+            case "accessory": Accessory(c, look, Words.Choose(item.Words, [["ring", "anklet", "band"], ["amulet", "necklace", "pendant", "charm", "locket", "monocle", "whistle"]]) == 0); break;
             case "potion": Potion(c, look, item); break;
             case "scroll": Scroll(c, look); break;
             case "package": Package(c, look); break;
-            case "trash": Trash(c, look, Words.Choose(item.UiId, [["bone"], ["shell"], ["stone", "pebble", "rock", "ore"], ["rag", "cloth", "leather", "fur"]])); break;
-            default: Special(c, look, Words.Choose(item.UiId, [["key"], ["egg"], ["orb", "crystal", "gem", "ball"]])); break;
+            case "trash": Trash(c, look, Words.Choose(item.Words, [["bone", "fang", "tooth", "twig", "thorn"], ["shell", "scale", "wing", "seal"], ["stone", "pebble", "rock", "ore", "chunk", "shard", "core", "cinder", "bolt", "lamp"], ["rag", "cloth", "leather", "fur", "fluff", "silk", "thread", "pouch"], ["jelly", "wax", "sap", "vial", "spore", "drop", "ink"]]), item.Words); break;
+            case "mushroom": Mushroom(c, look); break;
+            default: Special(c, look, Words.Choose(item.Words, [["key"], ["egg"], ["orb", "crystal", "gem", "ball", "spark", "ember", "heart", "star"]]), item.Words); break;
         }
 
         Accents(c, item.Rarity, rng);
@@ -345,7 +350,24 @@ internal static class ItemIcons
                 break;
             }
 
-            default: // dagger pair look: a short curved blade
+            case 5: // spear
+            {
+                using var shaft = Art.RoundRect(60, 34, 8, 88, 4);
+                Art.Shape(c, shaft, Palette.Wood);
+                using var tip = new SKPath();
+                tip.MoveTo(64, 4);
+                tip.QuadTo(76, 20, 70, 38);
+                tip.LineTo(58, 38);
+                tip.QuadTo(52, 20, 64, 4);
+                tip.Close();
+                Art.Shape(c, tip, Palette.Light(l.Main, 0.2f));
+                using var collar = Art.RoundRect(54, 36, 20, 8, 3);
+                Art.Shape(c, collar, l.Trim, 2.5f);
+                Gem(c, 64, 24, 5, l);
+                break;
+            }
+
+            default: // dagger: a short curved blade
             {
                 using var blade = new SKPath();
                 blade.MoveTo(58, 80);
@@ -486,9 +508,10 @@ internal static class ItemIcons
         Art.Shine(c, 36, 62, 6, 4, 0.45f);
     }
 
-    private static void Trash(SKCanvas c, Look l, int kind)
+    private static void Trash(SKCanvas c, Look l, int kind, string words)
     {
         Art.GroundShadow(c, 64, 104, 40, 6);
+        var tint = Words.Colour(words);
         switch (kind)
         {
             case 0: // bone
@@ -526,13 +549,29 @@ internal static class ItemIcons
 
             case 2: // pebble pile
             {
+                // Ores carry their band's colour; other rubble is clay.
+                var ore = Words.Has(words, "ore_") ? Palette.Hue(Palette.Teal, (float)(Rng.Hash(words) % 360)) : tint ?? Palette.Clay;
                 foreach (var (x, y, r) in new[] { (48f, 84f, 18f), (80f, 86f, 16f), (64f, 64f, 17f) })
                 {
                     using var p = Art.Oval(x, y, r * 1.2f, r);
-                    Art.Shape(c, p, Palette.Hue(Palette.Clay, l.Rng.Range(-10, 10)));
+                    Art.Shape(c, p, Palette.Hue(ore, l.Rng.Range(-10, 10)));
                     Art.Shine(c, x - r * 0.4f, y - r * 0.4f, r * 0.3f, r * 0.18f, 0.4f);
                 }
 
+                break;
+            }
+
+            case 4: // a wobbly drop of jelly, wax or sap
+            {
+                var col = tint ?? Palette.Hue(Palette.Amber, l.Rng.Range(-30, 30));
+                using var drop = new SKPath();
+                drop.MoveTo(64, 22);
+                drop.CubicTo(78, 46, 96, 62, 94, 80);
+                drop.CubicTo(92, 100, 36, 100, 34, 80);
+                drop.CubicTo(32, 62, 50, 46, 64, 22);
+                drop.Close();
+                Art.Shape(c, drop, col);
+                Art.Shine(c, 52, 66, 6, 9, 0.6f);
                 break;
             }
 
@@ -549,7 +588,25 @@ internal static class ItemIcons
         _ = l;
     }
 
-    private static void Special(SKCanvas c, Look l, int kind)
+    private static void Mushroom(SKCanvas c, Look l)
+    {
+        Art.GroundShadow(c, 64, 106, 38, 6);
+        using var stem = Art.RoundRect(52, 58, 24, 44, 10);
+        Art.Shape(c, stem, Palette.Cream);
+        using var cap = new SKPath();
+        cap.MoveTo(22, 64);
+        cap.CubicTo(20, 18, 108, 18, 106, 64);
+        cap.QuadTo(64, 74, 22, 64);
+        cap.Close();
+        Art.Shape(c, cap, Palette.Hue(Palette.Bark, l.Rng.Range(-10, 10)));
+        foreach (var (x, y) in new[] { (44f, 44f), (70f, 36f), (86f, 52f) })
+        {
+            using var spot = Art.Circle(x, y, 5);
+            Art.Flat(c, spot, Palette.Cream.WithAlpha(220));
+        }
+    }
+
+    private static void Special(SKCanvas c, Look l, int kind, string words)
     {
         Art.GroundShadow(c, 64, 108, 36, 6);
         switch (kind)
@@ -591,9 +648,10 @@ internal static class ItemIcons
             {
                 using var stand = Art.Poly(40, 104, 88, 104, 76, 86, 52, 86);
                 Art.Shape(c, stand, Palette.Bark);
-                Art.Glow(c, 64, 56, 44, l.Gem, 0.45f);
+                var glow = Words.Has(words, "ember", "spark", "fire") ? Palette.Ember : Words.Has(words, "heart") ? Palette.Rose : l.Rarity < 2 ? Palette.Teal : l.Gem;
+                Art.Glow(c, 64, 56, 44, glow, 0.45f);
                 using var orb = Art.Circle(64, 56, 30);
-                Art.Shape(c, orb, Palette.Light(l.Rarity < 2 ? Palette.Teal : l.Gem, 0.15f));
+                Art.Shape(c, orb, Palette.Light(glow, 0.15f));
                 Art.Shine(c, 52, 44, 9, 6, 0.8f);
                 break;
             }

@@ -29,7 +29,7 @@ internal static class MobArt
 
     internal sealed record Pose(float Bob, float Sx, float Sy, float Tilt, float Flash, string Eyes, float Alpha, float Poof, float Step, float Shift);
 
-    internal sealed record Skin(string Family, SKColor Body, SKColor Accent, bool Boss, bool Moon, int Variant);
+    internal sealed record Skin(string Family, SKColor Body, SKColor Accent, bool Boss, bool Moon, int Variant, int Age = 2, bool King = false);
 
     public static readonly Pose[] Poses =
     [
@@ -67,22 +67,38 @@ internal static class MobArt
         }
     }
 
+    /// <summary>Colours of the sub-families the data set names (slime_dew_1, ghost_lantern_2 …).</summary>
+    private static readonly (string Word, SKColor Colour)[] KIN =
+    [
+        ("dew", Palette.Mix(Palette.Sky, Palette.Teal, 0.4f)), ("pip", Palette.Violet), ("glow", Palette.Amber), ("root", Palette.Wood),
+        ("pebble", Palette.Sand), ("clay", Palette.Clay), ("lantern", Palette.Mix(Palette.Amber, Palette.Cream, 0.4f)), ("ink", Palette.Mix(Palette.Violet, Palette.Ink, 0.45f)),
+        ("echo", Palette.Mix(Palette.Sky, Palette.Violet, 0.5f)), ("puff", Palette.Mix(Palette.Rose, Palette.Cream, 0.35f)), ("prism", Palette.Teal),
+        ("thorn", Palette.Moss), ("iron", Palette.Iron), ("miner", Palette.Mix(Palette.Sand, Palette.Sky, 0.5f)), ("ember", Palette.Ember),
+        ("magma", Palette.Mix(Palette.Cloth, Palette.Ember, 0.4f)), ("scarab", Palette.Gold), ("court", Palette.Mix(Palette.Violet, Palette.Sky, 0.3f)),
+        ("gloom", Palette.Mix(Palette.Violet, Palette.Rock, 0.5f)), ("myco", Palette.Mix(Palette.Violet, Palette.Rose, 0.5f)), ("titan", Palette.Steel),
+        ("wyrm", Palette.Mix(Palette.Teal, Palette.Moss, 0.5f)), ("heart", Palette.Rose),
+    ];
+
     public static Skin SkinFor(string skinName, bool boss)
     {
         var lower = skinName.ToLowerInvariant();
         var rng = new Rng(skinName, 7);
-        var family = Families[Words.Choose(skinName, [["slime", "jelly", "blob", "goo"], ["bat", "wing"], ["mushroom", "shroom", "fungus", "spore"], ["golem", "rock", "stone", "boulder"], ["ghost", "spirit", "wisp", "soul"], ["beetle", "bug", "insect", "spider", "ant"], ["sprout", "plant", "seed", "flower", "tree"], ["dragon", "lizard", "drake", "wyrm"]])];
+        var first = lower.Split('_')[0];
+        var index = Array.IndexOf(Families, first);
+        var family = index >= 0 ? first : Families[Words.Choose(skinName, [["slime", "jelly", "blob", "goo"], ["bat", "wing"], ["mushroom", "shroom", "fungus", "spore"], ["golem", "rock", "stone", "boulder"], ["ghost", "spirit", "wisp", "soul"], ["beetle", "bug", "insect", "spider", "ant"], ["sprout", "plant", "seed", "flower", "tree"], ["dragon", "lizard", "drake", "wyrm"]])];
         var moon = lower.Contains("moon", StringComparison.Ordinal) || lower.Contains("m_s_", StringComparison.Ordinal);
-        var named = Words.Colour(skinName);
+        var last = lower.Split('_')[^1];
+        var king = last == "king" || lower.Contains("final", StringComparison.Ordinal);
+        boss = boss || king || last is "boss" or "chief";
+        var age = last switch { "1" => 1, "3" => 3, _ => boss ? 3 : 2 };
+        var kin = KIN.FirstOrDefault(k => lower.Split('_').Skip(1).Contains(k.Word));
+        var named = kin.Word != null ? kin.Colour : Words.Colour(skinName);
         var body = moon ? Palette.Mix(Palette.Gold, Palette.Cream, 0.3f)
-            : named.HasValue ? Palette.Hue(named.Value, rng.Range(-8, 8)) : Palette.Hue(BASE[family], rng.Range(-40, 40));
-        if (!moon && rng.Chance(0.3))
-        {
-            body = Palette.Light(body, rng.Range(0.05f, 0.25f));
-        }
-
+            : named.HasValue ? Palette.Hue(named.Value, rng.Range(-6, 6)) : Palette.Hue(BASE[family], rng.Range(-40, 40));
+        // The young are paler, elders deeper.
+        body = age == 1 ? Palette.Light(body, 0.18f) : age == 3 ? Palette.Dark(body, 0.1f) : body;
         var accent = Palette.Hue(body, 150 + rng.Range(-30, 30));
-        return new Skin(family, body, accent, boss, moon, rng.Int(0, 3));
+        return new Skin(family, body, accent, boss, moon, rng.Int(0, 3), age, king);
     }
 
     public static void DrawFrame(SKCanvas c, Skin s, Pose p, string name)
@@ -141,6 +157,7 @@ internal static class MobArt
     private static void DrawBody(SKCanvas c, Skin s, Pose p)
     {
         var face = (x: 38f, y: 60f, scale: 1f);
+        SKPath? main = null;
         switch (s.Family)
         {
             case "slime":
@@ -154,6 +171,7 @@ internal static class MobArt
                 body.QuadTo(48, 90, 14, 84);
                 body.Close();
                 Art.Shape(c, body, s.Body);
+                main ??= new SKPath(body);
                 Art.Shine(c, 34, 40, 6, 9, 0.6f);
                 face = (34, 64, 1f);
                 break;
@@ -178,6 +196,7 @@ internal static class MobArt
                 Art.Shape(c, ears, s.Body);
                 using var body = Art.Circle(48, 54, 22);
                 Art.Shape(c, body, s.Body);
+                main ??= new SKPath(body);
                 using var belly = Art.Oval(46, 62, 12, 10);
                 Art.Shape(c, belly, Palette.Light(s.Body, 0.45f), 0);
                 Art.Line(c, 42, 76, 40, 84, Palette.Outline(s.Body), 3);
@@ -198,6 +217,7 @@ internal static class MobArt
                 cap.QuadTo(48, 62, 12, 54);
                 cap.Close();
                 Art.Shape(c, cap, s.Body);
+                main ??= new SKPath(cap);
                 foreach (var (x, y, r) in new[] { (30f, 38f, 6f), (52f, 30f, 5f), (70f, 44f, 5f), (44f, 48f, 3.5f) })
                 {
                     using var spot = Art.Oval(x, y, r * 1.2f, r);
@@ -215,6 +235,7 @@ internal static class MobArt
                 Art.Shape(c, arm, Palette.Dark(s.Body, 0.15f));
                 using var body = Art.Poly(18, 80, 14, 50, 24, 28, 50, 20, 72, 28, 80, 52, 76, 80, 48, 86);
                 Art.Shape(c, body, s.Body);
+                main ??= new SKPath(body);
                 using var moss = new SKPath();
                 moss.MoveTo(26, 30);
                 moss.QuadTo(48, 14, 70, 30);
@@ -248,6 +269,7 @@ internal static class MobArt
                 {
                     c.SaveLayer(l);
                     Art.Shape(c, body, Palette.Light(s.Body, 0.35f));
+                    main ??= new SKPath(body);
                     c.Restore();
                 }
 
@@ -272,6 +294,7 @@ internal static class MobArt
 
                 using var shell = Art.Oval(54, 58, 28, 22);
                 Art.Shape(c, shell, s.Body);
+                main ??= new SKPath(shell);
                 Art.Line(c, 58, 38, 62, 78, Palette.Outline(s.Body), 2.5f);
                 using var spot1 = Art.Circle(70, 54, 5);
                 Art.Flat(c, spot1, Palette.Light(s.Body, 0.4f));
@@ -305,6 +328,7 @@ internal static class MobArt
                 Art.Shape(c, leafR, Palette.Dark(Palette.Leaf, 0.1f), 2.5f);
                 using var body = Art.Oval(48, 58, 28, 27);
                 Art.Shape(c, body, s.Body);
+                main ??= new SKPath(body);
                 if (s.Variant == 1)
                 {
                     using var flower = Art.Circle(48, 24, 6);
@@ -333,6 +357,7 @@ internal static class MobArt
                 Art.Shape(c, wing, s.Accent);
                 using var body = Art.Oval(52, 64, 24, 20);
                 Art.Shape(c, body, s.Body);
+                main ??= new SKPath(body);
                 using var belly = Art.Oval(48, 70, 13, 12);
                 Art.Shape(c, belly, Palette.Light(Palette.Amber, 0.3f), 0);
                 using var head = Art.Oval(34, 44, 20, 17);
@@ -347,10 +372,25 @@ internal static class MobArt
             }
         }
 
-        Face(c, face.x, face.y, face.scale, p.Eyes, s);
+        if (main != null && s.Age >= 3)
+        {
+            // Elders wear their family's markings: soft spots in the accent colour.
+            c.Save();
+            c.ClipPath(main, SKClipOperation.Intersect, true);
+            foreach (var (dx, dy, r) in new[] { (26f, -16f, 6f), (36f, 2f, 5f), (26f, 18f, 4f), (12f, -28f, 4f) })
+            {
+                using var spot = Art.Circle(face.x + dx, face.y + dy, r);
+                Art.Flat(c, spot, Palette.Light(s.Accent, 0.2f).WithAlpha(190));
+            }
+
+            c.Restore();
+        }
+
+        main?.Dispose();
+        Face(c, face.x, face.y, face.scale * (s.Age == 1 ? 1.12f : 1f), p.Eyes, s);
         if (s.Boss)
         {
-            Crown(c, face.x + 8, face.y - 30 * face.scale - (s.Family == "mushroom" ? 10 : 0));
+            Crown(c, face.x + 8, face.y - 30 * face.scale - (s.Family == "mushroom" ? 10 : 0), s.King);
         }
 
         if (s.Moon)
@@ -449,11 +489,20 @@ internal static class MobArt
         _ = s;
     }
 
-    private static void Crown(SKCanvas c, float x, float y)
+    private static void Crown(SKCanvas c, float x, float y, bool king)
     {
+        if (king)
+        {
+            Art.Glow(c, x, y, 20, Palette.Gold, 0.5f);
+        }
+
         using var crown = Art.Poly(x - 13, y + 8, x - 14, y - 6, x - 7, y + 1, x, y - 10, x + 7, y + 1, x + 14, y - 6, x + 13, y + 8);
         Art.Shape(c, crown, Palette.Gold, 2.2f);
         using var jewel = Art.Circle(x, y + 3, 2.6f);
-        Art.Shape(c, jewel, Palette.Rose, 1.2f);
+        Art.Shape(c, jewel, king ? Palette.Violet : Palette.Rose, 1.2f);
+        if (king)
+        {
+            Art.Sparkle(c, x + 14, y - 10, 5, Palette.White);
+        }
     }
 }

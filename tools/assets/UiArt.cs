@@ -247,14 +247,14 @@ internal static class UiArt
         int[] counts = [1, 2, 3, 5, 7, 10];
         var rng = new Rng("coins", n);
         var k = counts[n];
-        var r = n == 0 ? 22f : 17f;
+        var r = n == 0 ? 22f : n < 3 ? 17f : 15f;
         Art.GroundShadow(c, 48, 82, 34, 7);
         for (var i = 0; i < k; i++)
         {
             var row = i < 4 ? 0 : i < 7 ? 1 : i < 9 ? 2 : 3;
             var inRow = row switch { 0 => i, 1 => i - 4, 2 => i - 7, _ => 0 };
             var perRow = row switch { 0 => Math.Min(k, 4), 1 => Math.Min(k - 4, 3), 2 => Math.Min(k - 7, 2), _ => 1 };
-            var x = 48 + (inRow - (perRow - 1) / 2f) * r * 1.35f + rng.Range(-2, 2);
+            var x = 48 + (inRow - (perRow - 1) / 2f) * r * 1.2f + rng.Range(-1.5f, 1.5f);
             var y = 66 - row * r * 0.9f + rng.Range(-2, 2);
             Coin(c, x, y, r, Palette.Steel, false);
         }
@@ -621,6 +621,51 @@ internal static class UiArt
                 c.Scale(1.2f + (i == 1 ? 0.3f : 0));
                 BuildingArt.DrawBody(c, new DataSet.BuildingDef("house" + i, "", "shroom_house" + i, 1, "decorate_shroom"), 0);
                 c.Restore();
+            }
+        }
+
+        // A shaft of warm light from above, and a foreground of crystals and glowing mushrooms.
+        using (var shaft = Art.FillPaint(Palette.Cream))
+        {
+            var sx = rng.Range(w * 0.25f, w * 0.75f);
+            shaft.Shader = SKShader.CreateLinearGradient(new SKPoint(sx, 0), new SKPoint(sx, h * 0.8f),
+                [Palette.Light(glow, 0.5f).WithAlpha(38), Palette.Light(glow, 0.5f).WithAlpha(0)], SKShaderTileMode.Clamp);
+            using var beam = Art.Poly(sx - 40, 0, sx + 40, 0, sx + 170, h * 0.8f, sx - 170, h * 0.8f);
+            c.DrawPath(beam, shaft);
+        }
+
+        var groundY = h * 0.93f;
+        using (var ground = Art.FillPaint(Palette.Dark(bottom, 0.45f)))
+        {
+            using var hill = new SKPath();
+            hill.MoveTo(0, h);
+            hill.LineTo(0, groundY);
+            hill.QuadTo(w * 0.3f, groundY - 40, w * 0.55f, groundY - 10);
+            hill.QuadTo(w * 0.8f, groundY + 15, w, groundY - 25);
+            hill.LineTo(w, h);
+            hill.Close();
+            c.DrawPath(hill, ground);
+        }
+
+        for (var i = 0; i < 5; i++)
+        {
+            var fx = rng.Range(20, w - 20);
+            var fy = groundY + rng.Range(-10, 30);
+            if (i % 2 == 0)
+            {
+                Art.Glow(c, fx, fy - 20, 46, glow, 0.35f);
+                using var shard = Art.Poly(fx - 12, fy, fx - 4, fy - 56, fx + 4, fy - 62, fx + 12, fy);
+                Art.Shape(c, shard, Palette.Light(glow, 0.25f), 3f);
+                using var shard2 = Art.Poly(fx + 6, fy, fx + 16, fy - 34, fx + 24, fy);
+                Art.Shape(c, shard2, Palette.Light(glow, 0.1f), 3f);
+            }
+            else
+            {
+                using var stem = Art.RoundRect(fx - 5, fy - 28, 10, 30, 5);
+                Art.Shape(c, stem, Palette.Cream, 2.5f);
+                using var cap = Art.Oval(fx, fy - 30, 22, 13);
+                Art.Shape(c, cap, Palette.Hue(Palette.Rose, rng.Range(-30, 30)), 3f);
+                Art.Glow(c, fx, fy - 30, 34, Palette.Rose, 0.25f);
             }
         }
 

@@ -27,12 +27,21 @@ public class RenderTests(RenderThread render)
             var scene = SceneRegistry.from_screens().create(name, new SceneContext(new Scheduler(), k.Fonts))!;
             scene.enter();
             for (var i = 0; i < 20; i++) scene.Scheduler.advance(1f / 60);
-            var bottom = scene.Root.descendants().Where(n => n.IsShownInTree).Max(n => n.world_rect().Bottom);
+            var bottom = shown_bottom(scene.Root);
             var img = k.render(scene.Root, scene.Background, png, (int)MathF.Min(960, MathF.Ceiling(bottom) + 16));
             return img.Pixels.Distinct().Count();
         });
         Assert.True(File.Exists(png));
         Assert.True(colours > 50, $"{name} drew only {colours} colours");
+    }
+
+    /// <summary>The lowest edge of what is visible: clipped subtrees count with their clip rectangle.</summary>
+    private static float shown_bottom(Node node)
+    {
+        if (!node.Visible) return 0;
+        var own = node is UiRoot ? 0 : node.world_rect().Bottom;
+        if (node.ClipChildren) return own;
+        return node.Children.Select(shown_bottom).DefaultIfEmpty(0).Max() is var kids && kids > own ? kids : own;
     }
 
     [Fact]

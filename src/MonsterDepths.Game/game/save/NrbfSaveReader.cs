@@ -23,7 +23,9 @@ internal sealed class NrbfSaveReader
 
     readonly int m_max_array;
     readonly Dictionary<SerializationRecordId, object> m_done = [];
-    readonly HashSet<SerializationRecordId> m_open = [];
+
+    // Records of one class share their member list: its mapping to fields is worked out once.
+    readonly Dictionary<object, (string member, SaveField? field)[]> m_members = new(ReferenceEqualityComparer.Instance);
     string m_error = "";
 
     NrbfSaveReader(int file_length)
@@ -69,7 +71,14 @@ internal sealed class NrbfSaveReader
             return false;
         }
 
-        var reader = new NrbfSaveReader(data.Length);
+        return try_convert(root, data.Length, root_type, out result, out error);
+    }
+
+    /// <summary>Rebuilds the records of an already decoded stream of <paramref name="file_length"/> bytes.</summary>
+    internal static bool try_convert(SerializationRecord root, int file_length, Type root_type, out object? result, out string error)
+    {
+        result = null;
+        var reader = new NrbfSaveReader(file_length);
         try
         {
             if (root is not ClassRecord record || !reader.read_record(record, SaveRecordLayout.of(root_type), 0, out result))
@@ -97,35 +106,40 @@ internal sealed class NrbfSaveReader
         return false;
     }
 
-    static string class_name(ClassRecord record)
+    /// <summary>Whether the record's class is <paramref name="name"/>, with or without a namespace.</summary>
+    static bool is_class(ClassRecord record, string name)
     {
-        // The class name without namespace or library: writers may qualify it, readers must not care.
         string full = record.TypeName.FullName;
-        int plus = full.LastIndexOf('+');
-        int dot = full.LastIndexOf('.');
-        return plus > dot ? full[(full.LastIndexOf('.', plus) + 1)..] : full[(dot + 1)..];
+        return full.Length == name.Length
+            ? full == name
+            : full.Length > name.Length && full[full.Length - name.Length - 1] == '.' && full.EndsWith(name, StringComparison.Ordinal);
     }
 
     bool read_record(ClassRecord record, SaveRecordLayout layout, int depth, out object? result)
     {
         result = null;
         if (depth > MAX_DEPTH) return fail("records nest too deeply");
-        if (class_name(record) != layout.class_name)
+        if (!is_class(record, layout.class_name))
             return fail($"expected a {layout.class_name} record, found {record.TypeName.FullName}");
-        if (m_done.TryGetValue(record.Id, out result)) return true;
-        if (!m_open.Add(record.Id)) return fail($"{layout.class_name} record contains itself");
 
+        // Shared records come back as one object. No record type holds its own type, so a record met
+        // again while it is being filled cannot be a cycle that matters; it is simply the same object.
+        if (m_done.TryGetValue(record.Id, out result)) return true;
         var target = layout.create();
-        foreach (string member in record.MemberNames)
+        m_done[record.Id] = target;
+        var names = record.MemberNames;
+        if (!m_members.TryGetValue(names, out var members))
         {
-            var field = layout.field(member);
+            members = [.. names.Select(name => (name, layout.field(name)))];
+            m_members[names] = members;
+        }
+        foreach (var (member, field) in members)
+        {
             if (field is null) continue;
             if (!read_value(field, record.GetRawValue(member), depth, out var value))
                 return fail($"{layout.class_name}.{member}: {m_error}");
             field.set(target, value);
         }
-        m_open.Remove(record.Id);
-        m_done[record.Id] = target;
         result = target;
         return true;
     }
@@ -141,15 +155,25 @@ internal sealed class NrbfSaveReader
                 value = raw;
                 return true;
             case SaveFieldKind.Int32:
+                if (raw is int)
+                {
+                    value = raw;
+                    return true;
+                }
                 if (!try_integer(raw, out long i32) || i32 < int.MinValue || i32 > int.MaxValue) return fail("expected an Int32");
                 value = (int)i32;
                 return true;
             case SaveFieldKind.Int64:
+                if (raw is long)
+                {
+                    value = raw;
+                    return true;
+                }
                 if (!try_integer(raw, out long i64)) return fail("expected an Int64");
                 value = i64;
                 return true;
             case SaveFieldKind.Single:
-                if (raw is float f) value = f;
+                if (raw is float) value = raw;
                 else if (raw is double d) value = (float)d;
                 else if (try_integer(raw, out long whole)) value = (float)whole;
                 else return fail("expected a Single");
@@ -164,7 +188,7 @@ internal sealed class NrbfSaveReader
                 return true;
             case SaveFieldKind.Enumeration:
                 if (!try_enum_value(raw, out int number)) return false;
-                value = Enum.ToObject(type, number);
+                value = field.box_enum(number);
                 return true;
             case SaveFieldKind.Record:
                 if (raw is null) return true;
@@ -290,7 +314,7 @@ internal sealed class NrbfSaveReader
                     {
                         object? raw = entry is PrimitiveTypeRecord primitive ? primitive.Value : entry;
                         if (!try_enum_value(raw, out int number)) return false;
-                        element = Enum.ToObject(element_type, number);
+                        element = field.box_enum(number);
                     }
                     else if (entry is null)
                     {

@@ -37,6 +37,18 @@ internal sealed class SaveField
 
     public void set(object record, object? value) => (m_set ??= compile_set())(record, value);
 
+    Func<int, object>? m_box_enum;
+
+    /// <summary>The value of this enumeration member (or of the elements of this enumeration list), boxed.</summary>
+    public object box_enum(int value) => (m_box_enum ??= compile_box_enum())(value);
+
+    Func<int, object> compile_box_enum()
+    {
+        var value = Expression.Parameter(typeof(int));
+        var enum_type = kind == SaveFieldKind.List ? element_type! : type;
+        return Expression.Lambda<Func<int, object>>(Expression.Convert(Expression.Convert(value, enum_type), typeof(object)), value).Compile();
+    }
+
     Func<int, System.Collections.IList>? m_new_list;
     Func<object, int>? m_capacity;
 

@@ -15,6 +15,7 @@ public static class SchemaMigrations
     private static readonly Func<Database, string[]>[] Steps =
     [
         Version1,
+        Version2,
     ];
 
     public static async Task<int> MigrateAsync(Database db, CancellationToken ct = default)
@@ -45,6 +46,12 @@ public static class SchemaMigrations
         await tx.CommitAsync(ct).ConfigureAwait(false);
         return LatestVersion;
     }
+
+    // A board fills from nothing to many thousands of uploads within hours of a new week; PostgreSQL's planner
+    // must learn that early, or it sorts the whole board for a page instead of walking the rank index.
+    private static string[] Version2(Database db) => db.Kind == DatabaseTarget.DatabaseKind.Postgres
+        ? ["ALTER TABLE entry SET (autovacuum_analyze_scale_factor = 0.02, autovacuum_analyze_threshold = 1000, autovacuum_vacuum_scale_factor = 0.05)"]
+        : [];
 
     private static string[] Version1(Database db)
     {

@@ -97,6 +97,7 @@ public static class Generator
             .Concat(MobArt.Jobs(data))
             .Concat(MapArt.Jobs())
             .Concat(UiArt.Jobs(data))
+            .Concat(MenuIcons.Jobs())
             .Concat(SoundEffects.Jobs())
             .Concat(Music.Jobs());
 

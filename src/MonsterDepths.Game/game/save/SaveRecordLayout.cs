@@ -88,9 +88,13 @@ internal sealed class SaveRecordLayout
         if (type == typeof(BigInteger)) return SaveFieldKind.BigInteger;
         if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)) return SaveFieldKind.Enumeration;
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return SaveFieldKind.List;
-        if (type.IsClass && !type.IsAbstract && !type.IsArray && type != typeof(object)) return SaveFieldKind.Record;
+        // Records are the game's own plain classes; a framework type in a record is a mistake, not a record.
+        if (type.IsClass && !type.IsAbstract && !type.IsArray && !is_framework(type)) return SaveFieldKind.Record;
         return null;
     }
+
+    static bool is_framework(Type type) =>
+        type.Assembly == typeof(object).Assembly || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true;
 
     /// <summary>"Container+Enum" for a nested enumeration, as the stored class name of its values.</summary>
     public static string enum_class_name(Type type) =>

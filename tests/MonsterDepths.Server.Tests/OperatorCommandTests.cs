@@ -64,6 +64,19 @@ public sealed class OperatorCommandTests
         Assert.Equal("Sorry for the downtime", (string)reward["reward_description"]!);
 
         Assert.Equal(2, (await RunAsync(host, "periods", "add", "--start")).Code);
+
+        if (backend == "sqlite")
+        {
+            var copy = host.DatabaseSpec["sqlite:".Length..] + ".backup";
+            Assert.Equal(0, (await RunAsync(host, "backup", copy)).Code);
+            Assert.Equal(1, (await RunAsync(host, "backup", copy)).Code); // never overwrites
+            await using var restored = await ServerHost.StartOnAsync("sqlite:" + copy, host.Clock);
+            Assert.Single(await restored.BoardAsync());
+        }
+        else
+        {
+            Assert.Equal(1, (await RunAsync(host, "backup", "/tmp/never-written.db")).Code);
+        }
     }
 
     [Theory, OnSqlite, OnPostgres]

@@ -12,7 +12,7 @@ namespace MonsterDepths.Server.Operators;
 /// </summary>
 public static class OperatorCommands
 {
-    private static readonly string[] VERBS = ["periods", "rewards", "leaderboard", "settle", "help"];
+    private static readonly string[] VERBS = ["periods", "rewards", "leaderboard", "settle", "backup", "help"];
 
     public const string USAGE = """
         usage: monster-depths-server [--db sqlite:PATH | --db "postgres:CONNECTION STRING"] COMMAND
@@ -22,6 +22,7 @@ public static class OperatorCommands
           rewards grant --user PLAYER_ID [--items IDS] [--coins DIGITS] [--gems N] [--description TEXT]
           leaderboard [--period PERIOD_ID] [--top N]
           settle        (pay ended periods now; the server does this by itself too)
+          backup FILE   (SQLite: a consistent copy while the server runs; PostgreSQL: use pg_dump)
         TIME is ISO 8601 (2027-01-04T00:00:00Z) or seconds since 1970; N of tierN is 1 to 5
         (1, 2, 3 = ranks 1, 2, 3; 4 = ranks 4-10; 5 = ranks 11-100); IDS are item ids joined by ",".
         Without a COMMAND the server runs (--urls http://127.0.0.1:5080).
@@ -55,6 +56,7 @@ public static class OperatorCommands
             "rewards grant" => await GrantAsync(store, options, now, output, error),
             "leaderboard" => await LeaderboardAsync(store, options, now, output, error),
             "settle" => await SettleAsync(store, now, output),
+            _ when words.Count == 2 && words[0] == "backup" => await BackupAsync(db, words[1], output, error),
             _ when words.Count == 3 && words[0] == "periods" && words[1] == "edit" =>
                 await SavePeriodAsync(store, words[2], options, settings, now, output, error),
             _ => Fail(error, "unknown command: " + command + "\n" + USAGE),
@@ -183,6 +185,22 @@ public static class OperatorCommands
     {
         var n = await store.SettleDueAsync(now);
         output.WriteLine($"settled {n} period(s)");
+        return 0;
+    }
+
+    private static async Task<int> BackupAsync(Database db, string file, TextWriter output, TextWriter error)
+    {
+        if (db.Kind != DatabaseTarget.DatabaseKind.Sqlite)
+            return Fail(error, "back up PostgreSQL with pg_dump (see docs/backend.md)");
+        var target = Path.GetFullPath(file);
+        if (File.Exists(target))
+            return Fail(error, target + " exists already");
+        await using var c = await db.OpenAsync();
+        // VACUUM INTO writes a compact, consistent copy without stopping writers for long.
+        await using var cmd = c.Command("VACUUM INTO @file");
+        cmd.AddParameter("file", target);
+        await cmd.ExecuteNonQueryAsync();
+        output.WriteLine("backed up to " + target);
         return 0;
     }
 

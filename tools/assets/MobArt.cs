@@ -29,7 +29,7 @@ internal static class MobArt
 
     internal sealed record Pose(float Bob, float Sx, float Sy, float Tilt, float Flash, string Eyes, float Alpha, float Poof, float Step, float Shift);
 
-    internal sealed record Skin(string Family, SKColor Body, SKColor Accent, bool Boss, bool Moon, int Variant, int Age = 2, bool King = false);
+    internal sealed record Skin(string Family, SKColor Body, SKColor Accent, bool Boss, bool Moon, int Variant, int Age = 2, bool King = false, string Kin = "");
 
     public static readonly Pose[] Poses =
     [
@@ -98,7 +98,7 @@ internal static class MobArt
         // The young are paler, elders deeper.
         body = age == 1 ? Palette.Light(body, 0.18f) : age == 3 ? Palette.Dark(body, 0.1f) : body;
         var accent = Palette.Hue(body, 150 + rng.Range(-30, 30));
-        return new Skin(family, body, accent, boss, moon, rng.Int(0, 3), age, king);
+        return new Skin(family, body, accent, boss, moon, rng.Int(0, 3), age, king, kin.Word ?? "");
     }
 
     public static void DrawFrame(SKCanvas c, Skin s, Pose p, string name)
@@ -386,7 +386,28 @@ internal static class MobArt
             c.Restore();
         }
 
+        var bounds = main?.Bounds ?? new SKRect(20, 20, 76, 86);
+        if (main != null && s.Kin is "magma" or "ember")
+        {
+            // Warm cracks that glow from inside.
+            c.Save();
+            c.ClipPath(main, SKClipOperation.Intersect, true);
+            using var crack = Art.StrokePaint(Palette.Amber.WithAlpha(220), 2.5f);
+            foreach (var (x, y) in new[] { (bounds.MidX + 8, bounds.MidY - 6), (bounds.MidX + 16, bounds.MidY + 12), (bounds.MidX - 4, bounds.Bottom - 10) })
+            {
+                using var z = new SKPath();
+                z.MoveTo(x - 6, y - 4);
+                z.LineTo(x - 1, y + 1);
+                z.LineTo(x + 3, y - 3);
+                z.LineTo(x + 7, y + 3);
+                c.DrawPath(z, crack);
+            }
+
+            c.Restore();
+        }
+
         main?.Dispose();
+        KinProp(c, s, face, bounds);
         Face(c, face.x, face.y, face.scale * (s.Age == 1 ? 1.12f : 1f), p.Eyes, s);
         if (s.Boss)
         {
@@ -403,6 +424,67 @@ internal static class MobArt
             if (crescent != null)
             {
                 Art.Shape(c, crescent, Palette.Cream, 1.5f);
+            }
+        }
+    }
+
+    /// <summary>The little thing each kin carries, so families read apart at a glance.</summary>
+    private static void KinProp(SKCanvas c, Skin s, (float x, float y, float scale) face, SKRect b)
+    {
+        switch (s.Kin)
+        {
+            case "miner":
+            {
+                using var helm = new SKPath();
+                helm.MoveTo(face.x - 14, face.y - 16);
+                helm.CubicTo(face.x - 14, face.y - 34, face.x + 22, face.y - 34, face.x + 22, face.y - 16);
+                helm.Close();
+                Art.Shape(c, helm, Palette.Amber, 2.2f);
+                Art.Glow(c, face.x + 2, face.y - 26, 10, Palette.Cream, 0.8f);
+                using var lamp = Art.Circle(face.x + 2, face.y - 26, 3.5f);
+                Art.Shape(c, lamp, Palette.Cream, 1.5f);
+                break;
+            }
+
+            case "lantern":
+            {
+                var x = b.Left + 2;
+                var y = face.y + 16;
+                Art.Line(c, x + 6, y - 12, x, y - 4, Palette.Bark, 2);
+                Art.Glow(c, x, y + 2, 14, Palette.Amber, 0.7f);
+                using var lamp = Art.RoundRect(x - 5, y - 4, 10, 12, 3);
+                Art.Shape(c, lamp, Palette.Amber, 1.8f);
+                break;
+            }
+
+            case "prism":
+            {
+                using var shard = Art.Poly(b.Right - 20, b.Top + 18, b.Right - 12, b.Top - 2, b.Right - 4, b.Top + 18);
+                Art.Shape(c, shard, Palette.Light(Palette.Teal, 0.3f), 2f);
+                using var shard2 = Art.Poly(b.Right - 30, b.Top + 20, b.Right - 26, b.Top + 6, b.Right - 20, b.Top + 20);
+                Art.Shape(c, shard2, Palette.Light(Palette.Violet, 0.3f), 1.8f);
+                break;
+            }
+
+            case "thorn":
+                foreach (var t in new[] { 0.25f, 0.5f, 0.75f })
+                {
+                    var y = b.Top + b.Height * t;
+                    using var spike = Art.Poly(b.Right - 3, y - 4, b.Right + 6, y, b.Right - 3, y + 4);
+                    Art.Shape(c, spike, Palette.Cream, 1.5f);
+                }
+
+                break;
+            case "echo":
+            {
+                using var ring = Art.StrokePaint(Palette.Light(s.Body, 0.4f).WithAlpha(200), 2.2f);
+                for (var i = 0; i < 2; i++)
+                {
+                    var r = 6 + i * 5;
+                    c.DrawArc(new SKRect(b.Left - 4 - r, face.y - 18 - r, b.Left - 4 + r, face.y - 18 + r), 150, 60, false, ring);
+                }
+
+                break;
             }
         }
     }

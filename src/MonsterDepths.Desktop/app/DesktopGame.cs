@@ -33,6 +33,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int frame;
     private double updateMs;
     private bool screenshotRequested;
+    private double updateSum;
     private int screenshotCount;
 
     public DesktopGame(HostConfig config)
@@ -180,9 +181,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void bench_frame(HostServices h)
     {
         var total = updateMs + frameClock.Elapsed.TotalMilliseconds;
+        if (frame > BENCH_WARMUP) updateSum += updateMs;
         if (frame > BENCH_WARMUP) times.add(total);
         if (times.Count < config.BenchFrames) return;
-        BenchReport = times.report(h.Director.CurrentName) + $", {BENCH_WARMUP} warm-up frames not counted, {h.Renderer.SpriteCount} sprites a frame";
+        BenchReport = times.report(h.Director.CurrentName) + string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame");
         Console.WriteLine(BenchReport);
         Exit();
     }

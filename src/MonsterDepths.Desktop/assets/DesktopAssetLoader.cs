@@ -18,7 +18,7 @@ public sealed class DesktopAssetLoader(TextureStore textures, IMainThreadDispatc
     public void load_sprite(string address, DidLoadAsset completion)
     {
         var pic = picture_address(address);
-        textures.request(pic, t => completion(t == null ? null : new PictureAsset(pic, t.Width, t.Height)));
+        textures.request(pic, t => completion(t == null ? null : new PictureAsset(pic, t.Value.Width, t.Value.Height)));
     }
 
     public void load_sprites(string address, DidLoadAssetList completion)
@@ -38,7 +38,7 @@ public sealed class DesktopAssetLoader(TextureStore textures, IMainThreadDispatc
             var pic = "Mobs/" + address + "/" + Path.GetFileNameWithoutExtension(frames[i]);
             textures.request(pic, t =>
             {
-                results[index] = t == null ? null : new PictureAsset(pic, t.Width, t.Height);
+                results[index] = t == null ? null : new PictureAsset(pic, t.Value.Width, t.Value.Height);
                 if (--left == 0) completion(results.Where(r => r != null).Cast<object>().ToList());
             });
         }
@@ -76,7 +76,7 @@ public sealed class DesktopAssetLoader(TextureStore textures, IMainThreadDispatc
                     completion(new TemplateAsset(address, json, null));
                     return;
                 }
-                textures.request(pic, t => completion(new TemplateAsset(address, json, t == null ? null : new PictureAsset(pic, t.Width, t.Height))));
+                textures.request(pic, t => completion(new TemplateAsset(address, json, t == null ? null : new PictureAsset(pic, t.Value.Width, t.Value.Height))));
             });
         });
     }

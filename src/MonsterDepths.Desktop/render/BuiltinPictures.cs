@@ -1,13 +1,47 @@
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace MonsterDepths.Desktop.Render;
 
-/// <summary>The toolkit's own pictures, drawn with anti-aliased edges into small premultiplied textures.</summary>
+/// <summary>
+/// The toolkit's own pictures, drawn with anti-aliased edges into one premultiplied atlas, with the
+/// white pixel of plain rectangles: panels, buttons and fills then draw without texture switches, which
+/// is what costs on the game thread (each switch is a draw call).
+/// </summary>
 internal static class BuiltinPictures
 {
+    /// <summary>The atlas and where each built-in lies in it; "white" is the inside of a white block.</summary>
+    public static (Texture2D atlas, Dictionary<string, XnaRect> parts) atlas(GraphicsDevice device)
+    {
+        const int W = 160, H = 64;
+        var data = new XnaColor[W * H];
+        void blit(XnaColor[] src, int size, int x0)
+        {
+            for (var y = 0; y < size; y++)
+                for (var x = 0; x < size; x++)
+                    data[y * W + x0 + x] = src[y * size + x];
+        }
+        // Cells 2 px apart, so linear filtering at a cell's edge reads only transparent pixels.
+        blit(round_rect_pixels(32, 12, false), 32, 0);
+        blit(round_rect_pixels(32, 12, true), 32, 34);
+        blit(disc_pixels(64), 64, 68);
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++)
+                data[y * W + 134 + x] = XnaColor.White;
+        var t = new Texture2D(device, W, H);
+        t.SetData(data);
+        return (t, new Dictionary<string, XnaRect>
+        {
+            [MonsterDepths.Screens.UI.UiLook.ROUND] = new(0, 0, 32, 32),
+            [MonsterDepths.Screens.UI.UiLook.FRAME] = new(34, 0, 32, 32),
+            [MonsterDepths.Screens.UI.UiLook.CIRCLE] = new(68, 0, 64, 64),
+            ["white"] = new(135, 1, 2, 2),
+        });
+    }
+
     /// <summary>A white rounded square; as a frame, a bright rim around a dimmer fill (tints show both).</summary>
-    public static Texture2D round_rect(GraphicsDevice device, int size, float radius, bool frame)
+    private static XnaColor[] round_rect_pixels(int size, float radius, bool frame)
     {
         var data = new XnaColor[size * size];
         for (var y = 0; y < size; y++)
@@ -28,12 +62,10 @@ internal static class BuiltinPictures
                 data[y * size + x] = new XnaColor(v, v, v, (byte)(255 * a));
             }
         }
-        var t = new Texture2D(device, size, size);
-        t.SetData(data);
-        return t;
+        return data;
     }
 
-    public static Texture2D disc(GraphicsDevice device, int size)
+    private static XnaColor[] disc_pixels(int size)
     {
         var data = new XnaColor[size * size];
         var r = size / 2f;
@@ -48,9 +80,7 @@ internal static class BuiltinPictures
                 data[y * size + x] = new XnaColor(v, v, v, v);
             }
         }
-        var t = new Texture2D(device, size, size);
-        t.SetData(data);
-        return t;
+        return data;
     }
 
     /// <summary>Signed distance to the rounded square's edge (negative inside).</summary>

@@ -17,8 +17,8 @@ public sealed class TextureStore : IDisposable
     private readonly AssetStore? store;
     private readonly IMainThreadDispatcher dispatcher;
     private readonly IGameLog log;
-    private readonly Dictionary<string, Texture2D?> loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Action<Texture2D?>>> waiting = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Action<Sprite?>>> waiting = new(StringComparer.Ordinal);
     private readonly NineSliceTable slices;
 
     public TextureStore(GraphicsDevice device, AssetStore? store, IMainThreadDispatcher dispatcher, IGameLog log)
@@ -27,15 +27,17 @@ public sealed class TextureStore : IDisposable
         this.store = store;
         this.dispatcher = dispatcher;
         this.log = log;
-        White = new Texture2D(device, 1, 1);
-        White.SetData([Microsoft.Xna.Framework.Color.White]);
-        loaded[UiLook.ROUND] = BuiltinPictures.round_rect(device, 32, 12, false);
-        loaded[UiLook.FRAME] = BuiltinPictures.round_rect(device, 32, 12, true);
-        loaded[UiLook.CIRCLE] = BuiltinPictures.disc(device, 64);
+        var (atlas, parts) = BuiltinPictures.atlas(device);
+        builtins = atlas;
+        White = new Sprite(atlas, parts["white"]);
+        foreach (var name in new[] { UiLook.ROUND, UiLook.FRAME, UiLook.CIRCLE }) loaded[name] = new Sprite(atlas, parts[name]);
         slices = NineSliceTable.load(store);
     }
 
-    public Texture2D White { get; }
+    private readonly Texture2D builtins;
+
+    /// <summary>A white area of the built-in atlas, for plain rectangles.</summary>
+    public Sprite White { get; }
     public AssetStore? Store => store;
 
     /// <summary>Load on the calling thread at once (screenshots and render tests want the whole picture in one frame).</summary>
@@ -45,7 +47,7 @@ public sealed class TextureStore : IDisposable
     public int Pending => waiting.Count;
 
     /// <summary>The texture if loaded; otherwise starts loading it and answers null for this frame.</summary>
-    public Texture2D? get(string address)
+    public Sprite? get(string address)
     {
         if (loaded.TryGetValue(address, out var t)) return t;
         request(address, null);
@@ -76,7 +78,7 @@ public sealed class TextureStore : IDisposable
         && relative.Split('/').All(p => p.Length > 0 && p != "." && p != "..");
 
     /// <summary>Loads the address and calls done on the game thread with the texture or null.</summary>
-    public void request(string address, Action<Texture2D?>? done)
+    public void request(string address, Action<Sprite?>? done)
     {
         if (loaded.TryGetValue(address, out var have))
         {
@@ -107,7 +109,7 @@ public sealed class TextureStore : IDisposable
         });
     }
 
-    private void finish(string address, Texture2D? texture)
+    private void finish(string address, Sprite? texture)
     {
         if (texture == null) log.log("Missing picture " + address);
         loaded[address] = texture;
@@ -143,18 +145,19 @@ public sealed class TextureStore : IDisposable
         }
     }
 
-    private Texture2D? upload(ImageResult? image)
+    private Sprite? upload(ImageResult? image)
     {
         if (image == null) return null;
         var t = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
         t.SetData(image.Data);
-        return t;
+        return Sprite.whole(t);
     }
 
     public void Dispose()
     {
-        foreach (var t in loaded.Values) t?.Dispose();
+        foreach (var t in loaded.Values)
+            if (t is Sprite sp && sp.Texture != builtins) sp.Texture.Dispose();
         loaded.Clear();
-        White.Dispose();
+        builtins.Dispose();
     }
 }

@@ -68,7 +68,8 @@ public sealed class UiRenderer(GraphicsDevice device, TextureStore textures, Fon
 
     private void fill(Rect world, XnaColor color)
     {
-        batch.Draw(textures.White, target(world), color);
+        var white = textures.White;
+        batch.Draw(white.Texture, target(world), white.Source, color);
         SpriteCount++;
     }
 
@@ -140,26 +141,28 @@ public sealed class UiRenderer(GraphicsDevice device, TextureStore textures, Fon
         var effects = p.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
         if (slice is Thickness t && (t.Left + t.Right + t.Top + t.Bottom) > 0)
         {
-            nine_slice(tex, world, t, p.SliceScale, color);
+            nine_slice(tex.Value, world, t, p.SliceScale, color);
             return;
         }
         var dest = world;
-        if (p.PreserveAspect && tex.Width > 0 && tex.Height > 0)
+        var sprite = tex.Value;
+        if (p.PreserveAspect && sprite.Width > 0 && sprite.Height > 0)
         {
-            var k = MathF.Min(world.Width / tex.Width, world.Height / tex.Height);
-            var w = tex.Width * k;
-            var h = tex.Height * k;
+            var k = MathF.Min(world.Width / sprite.Width, world.Height / sprite.Height);
+            var w = sprite.Width * k;
+            var h = sprite.Height * k;
             dest = new Rect(world.X + (world.Width - w) / 2, world.Y + (world.Height - h) / 2, w, h);
         }
-        batch.Draw(tex, target(dest), null, color, 0, XnaVector2.Zero, effects, 0);
+        batch.Draw(sprite.Texture, target(dest), sprite.Source, color, 0, XnaVector2.Zero, effects, 0);
         SpriteCount++;
     }
 
-    private void nine_slice(Texture2D tex, Rect world, Thickness t, float sliceScale, XnaColor color)
+    private void nine_slice(Sprite sprite, Rect world, Thickness t, float sliceScale, XnaColor color)
     {
         // Source columns and rows, then destination ones; borders shrink together when the box is small.
-        float[] sx = [0, t.Left, tex.Width - t.Right, tex.Width];
-        float[] sy = [0, t.Top, tex.Height - t.Bottom, tex.Height];
+        var s0 = sprite.Source;
+        float[] sx = [s0.X, s0.X + t.Left, s0.Right - t.Right, s0.Right];
+        float[] sy = [s0.Y, s0.Y + t.Top, s0.Bottom - t.Bottom, s0.Bottom];
         var l = t.Left * sliceScale;
         var r = t.Right * sliceScale;
         var top = t.Top * sliceScale;
@@ -177,7 +180,7 @@ public sealed class UiRenderer(GraphicsDevice device, TextureStore textures, Fon
                 if (src.Width <= 0 || src.Height <= 0) continue;
                 var dest = target(new Rect(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]));
                 if (dest.Width <= 0 || dest.Height <= 0) continue;
-                batch.Draw(tex, dest, src, color);
+                batch.Draw(sprite.Texture, dest, src, color);
                 SpriteCount++;
             }
         }

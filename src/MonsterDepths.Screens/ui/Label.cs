@@ -24,17 +24,38 @@ public class Label : Node
 
     public IFontMetrics Metrics => Root?.Metrics ?? ApproxFontMetrics.Instance;
 
+    // Layout is asked for every frame; it only changes when one of these does.
+    private (string text, float fontSize, Vector2 box, bool wrap, bool shrink, float min, HAlign h, VAlign v, IFontMetrics m)? cacheKey;
+    private float cachedSize;
+    private List<(string text, Vector2 position)> cachedLines = [];
+
+    private bool refresh_cache()
+    {
+        var key = (Text, FontSize, Size, Wrap, ShrinkToFit, MinFontSize, HAlign, VAlign, Metrics);
+        if (cacheKey == key) return false;
+        cacheKey = key;
+        cachedSize = compute_font_size();
+        cachedLines = compute_lines(cachedSize);
+        return true;
+    }
+
     /// <summary>The size the text is drawn at after shrinking.</summary>
     public float EffectiveFontSize
     {
         get
         {
-            if (!ShrinkToFit) return FontSize;
-            var size = FontSize;
-            var box = Size;
-            while (size > MinFontSize && !fits(size, box)) size -= 1f;
-            return size;
+            refresh_cache();
+            return cachedSize;
         }
+    }
+
+    private float compute_font_size()
+    {
+        if (!ShrinkToFit) return FontSize;
+        var size = FontSize;
+        var box = Size;
+        while (size > MinFontSize && !fits(size, box)) size -= 1f;
+        return size;
     }
 
     private bool fits(float size, Vector2 box)
@@ -49,9 +70,14 @@ public class Label : Node
         Wrap ? TextLayout.wrap(Text, size, Size.X, Metrics) : [.. Text.Replace("\r\n", "\n").Split('\n')];
 
     /// <summary>The lines as drawn, with their top-left corners in this node's space.</summary>
-    public List<(string text, Vector2 position)> layout_lines()
+    public IReadOnlyList<(string text, Vector2 position)> layout_lines()
     {
-        var size = EffectiveFontSize;
+        refresh_cache();
+        return cachedLines;
+    }
+
+    private List<(string text, Vector2 position)> compute_lines(float size)
+    {
         var lines = lines_at(size);
         var m = Metrics;
         var lh = m.line_height(size);

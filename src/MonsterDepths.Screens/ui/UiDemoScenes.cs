@@ -265,4 +265,41 @@ public static class UiDemoScenes
         fps.set_rect(24, 900, 492, 30);
         s.func_frame = _ => fps.Text = "t = " + s.Scheduler.Time.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s";
     });
+
+    /// <summary>A busy frame for the frame benchmark: 1,500 moving pictures and 200 labels, 20 of them counting.</summary>
+    [SceneFactory("bench.stress")]
+    public static UiScene stress(SceneContext ctx) => new DemoScene(ctx, s =>
+    {
+        var r = s.Root;
+        var field = r.layer("map");
+        var sprites = new List<(Picture p, Vector2 v)>();
+        for (var i = 0; i < 1500; i++)
+        {
+            // A fixed pattern, not random: every run draws the same frames.
+            var x = (i * 37) % 520;
+            var y = (i * 53) % 940;
+            var p = field.add(new Picture("mob_" + i, i % 3 == 0 ? UiLook.CIRCLE : UiLook.ROUND) { Tint = RARITY[i % RARITY.Length] });
+            p.set_rect(x, y, 20, 20);
+            sprites.Add((p, new Vector2(((i * 7) % 11) - 5, ((i * 5) % 9) - 4) * 10));
+        }
+        var labels = new List<Label>();
+        var ui = r.layer("ui", 1);
+        for (var i = 0; i < 200; i++)
+        {
+            var l = ui.add(new Label("lab_" + i, NumberText.thousands(i * 1000L)) { FontSize = 14 + i % 10, Shadow = Color.Black });
+            l.set_rect(i % 5 * 108, i / 5 * 24, 108, 24);
+            labels.Add(l);
+        }
+        var frame = 0L;
+        s.func_frame = dt =>
+        {
+            frame++;
+            foreach (var (p, v) in sprites)
+            {
+                var t = p.Translation + v * dt;
+                p.Translation = new Vector2(t.X % 200, t.Y % 200);
+            }
+            for (var i = 0; i < 20; i++) labels[(int)((frame * 20 + i) % labels.Count)].Text = NumberText.thousands(frame * 997 + i);
+        };
+    });
 }

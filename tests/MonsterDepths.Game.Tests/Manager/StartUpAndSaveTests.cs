@@ -70,6 +70,22 @@ public sealed class StartUpAndSaveTests : IDisposable
         Assert.Equal(42, second.playerData.gem);
         Assert.Equal(first.playerData.id, second.playerData.id);
     }
+
+    [Fact]
+    public void a_new_highest_power_rank_is_saved_at_once()
+    {
+        GameManager gm = f.start();
+        int before = f.saves;
+        gm.playerData.highestRankingPoint_bigint = 0;
+        gm.playerData.update_cache_data();
+
+        var rank = gm.playerData.get_powerRank();
+
+        Assert.Equal(rank, gm.playerData.highestRankingPoint_bigint);
+        Assert.Equal(before + 1, f.saves);
+        gm.playerData.get_powerRank();
+        Assert.Equal(before + 1, f.saves);
+    }
 }
 
 [CollectionDefinition(nameof(RuleBookServicesCollection), DisableParallelization = true)]

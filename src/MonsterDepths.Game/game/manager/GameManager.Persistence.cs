@@ -18,6 +18,8 @@ public sealed partial class GameManager
         }
 
         playerData = loaded;
+        // A new highest power rank is kept at once, so a crash cannot lose the record.
+        playerData.func_highestRankRaised = () => save_playerData();
         playerData.update_level();
         gameLog.log("Coin: " + playerData.coin_bigInt.ToString(CultureInfo.InvariantCulture));
         playerData.setting ??= new Setting();

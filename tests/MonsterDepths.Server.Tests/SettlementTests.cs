@@ -22,7 +22,8 @@ public sealed class SettlementTests
         Assert.Empty(await PendingAsync(a, ids[0]));
 
         a.Clock.Set((long)period["date_end"]!);
-        var settled = await Task.WhenAll(Enumerable.Range(0, 12).Select(i => (i % 2 == 0 ? a : b).Store.SettleDueAsync(a.Clock.Now)));
+        var settled = await Task.WhenAll(Enumerable.Range(0, 12).Select(i =>
+            Task.Run(() => (i % 2 == 0 ? a : b).Store.SettleDueAsync(a.Clock.Now))));
         Assert.Equal(1, settled.Sum());
         await using (var restarted = await ServerHost.StartOnAsync(a.DatabaseSpec, a.Clock))
             Assert.Equal(0, await restarted.Store.SettleDueAsync(a.Clock.Now));

@@ -45,9 +45,11 @@ public sealed class PlayerSecrets(RankingStore store, TimeProvider clock)
             if (stored is null)
             {
                 var salt = RandomNumberGenerator.GetBytes(SALT_BYTES);
-                await store.SaveBindingAsync(userId, salt, Hash(salt, secret), clock.GetUtcNow().ToUnixTimeSeconds(), ct);
-                // Read back: when two devices race for a new id, the one stored first owns it.
-                stored = await store.GetBindingAsync(userId, ct);
+                var hash = Hash(salt, secret);
+                // When two devices race for a new id, the one stored first owns it; the other reads that back.
+                stored = await store.SaveBindingAsync(userId, salt, hash, clock.GetUtcNow().ToUnixTimeSeconds(), ct)
+                    ? (salt, hash)
+                    : await store.GetBindingAsync(userId, ct);
                 if (stored is null)
                     return SecretCheck.Mismatch;
             }

@@ -397,8 +397,8 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         return ((byte[])r.GetValue(0), (byte[])r.GetValue(1));
     }
 
-    /// <summary>Binds the id unless it is bound already; the first binding wins.</summary>
-    public async Task SaveBindingAsync(string userId, byte[] salt, byte[] hash, long now, CancellationToken ct = default)
+    /// <summary>Binds the id unless it is bound already (the first binding wins); true when this call bound it.</summary>
+    public async Task<bool> SaveBindingAsync(string userId, byte[] salt, byte[] hash, long now, CancellationToken ct = default)
     {
         using (await db.EnterWriteAsync(ct))
         {
@@ -406,7 +406,7 @@ public sealed class RankingStore(Database db, ServerSettings settings)
             await using var cmd = c.Command(
                 "INSERT INTO player (user_id, salt, secret_hash, created_at) VALUES (@user, @salt, @hash, @now) ON CONFLICT (user_id) DO NOTHING");
             cmd.AddParameter("user", userId).AddParameter("salt", salt).AddParameter("hash", hash).AddParameter("now", now);
-            await cmd.ExecuteNonQueryAsync(ct);
+            return await cmd.ExecuteNonQueryAsync(ct) == 1;
         }
     }
 }

@@ -78,10 +78,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>The art's app icon, where it exists under one of the names it has had.</summary>
+    public static readonly string[] ICON_CANDIDATES = ["app_icon.png", "icon.png"];
+
     private void set_icon()
     {
-        var icon = host!.Textures.Store?.root is string root ? Path.Combine(root, "Image", "UI", "app_icon.png") : null;
-        if (icon == null || !File.Exists(icon)) return;
+        var root = host!.Textures.Store?.root;
+        var icon = root == null ? null : ICON_CANDIDATES.Select(n => Path.Combine(root, "Image", "UI", n)).FirstOrDefault(File.Exists);
+        if (icon == null) return;
         try
         {
             WindowIcon.set(Window.Handle, icon);

@@ -209,6 +209,40 @@ public static class UiDemoScenes
         back_and_forth(true);
     });
 
+    /// <summary>The widgets dressed in the game's own art (frames sliced by the art's table, icons, a mob frame).</summary>
+    [SceneFactory("ui.art")]
+    public static UiScene art(SceneContext ctx) => new DemoScene(ctx, s =>
+    {
+        var r = s.Root;
+        r.add(new Picture("img_bg", "Image/UI/landing_bg")).stretch();
+        var box = r.add(new Picture("panel_box", "Image/UI/dialog_box"));
+        box.place(0.5f, 0, 0, 40, 480, 300);
+        box.add(new Picture("img_title_frame", "Image/UI/ui_shop_frame_1")).set_rect(20, 16, 440, 70);
+        box.add(new Label("lab_title", "Gem draw 寶石抽獎") { FontSize = 28, Shadow = Color.Black }).set_rect(20, 16, 440, 60);
+        var icons = new[] { "Image/UI/icon_coin", "Image/UI/icon_gem", "Image/UI/icon_hp", "Image/UI/icon_power" };
+        for (var i = 0; i < icons.Length; i++)
+        {
+            var slot = box.add(new Picture("slot_" + i, "Image/UI/slot_frame"));
+            slot.set_rect(30 + i * 108, 100, 96, 96);
+            slot.add(new Picture("img_icon", icons[i]) { PreserveAspect = true }).stretch(18, 18, 18, 18);
+        }
+        var ok = box.add(new Button("btn_confirm", "Image/UI/btn_confirm"));
+        ok.set_title("Confirm");
+        ok.set_rect(40, 214, 180, 64);
+        var cancel = box.add(new Button("btn_cancel", "Image/UI/btn_cancel"));
+        cancel.set_title("Cancel");
+        cancel.set_rect(260, 214, 180, 64);
+        var bar = r.add(new Picture("img_bar_bg", "Image/UI/bar_bg"));
+        bar.set_rect(40, 370, 460, 28);
+        bar.add(new Picture("img_bar_hp", "Image/UI/bar_hp")).set_rect(0, 0, 300, 28);
+        r.add(new Label("lab_hp", NumberText.thousands(12345L) + " / " + NumberText.thousands(18000L)) { FontSize = 18, Shadow = Color.Black }).set_rect(40, 370, 460, 28);
+        var field = r.add(new TextInput("input_name", "Your name") { Address = "Image/UI/input_field" });
+        field.set_rect(40, 420, 460, 56);
+        field.Tint = Color.White;
+        var mob = r.add(new Picture("img_mob", "Mobs/bat_echo_1/0") { PreserveAspect = true });
+        mob.set_rect(210, 500, 120, 120);
+    });
+
     /// <summary>Every widget on one screen; the smoke test clicks btn_normal and reads lab_count.</summary>
     [SceneFactory("ui.gallery")]
     public static UiScene gallery(SceneContext ctx) => new DemoScene(ctx, s =>

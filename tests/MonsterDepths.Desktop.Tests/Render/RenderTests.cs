@@ -10,6 +10,7 @@ public class RenderTests(RenderThread render)
 {
     private static readonly Color BG = new(24, 22, 34);
     private RenderKit? kit;
+    private RenderKit? artKit;
 
     private Task<T> with_kit<T>(Func<RenderKit, T> work) => render.run(d => work(kit ??= new RenderKit(d)));
 
@@ -22,8 +23,11 @@ public class RenderTests(RenderThread render)
     public async Task Every_widget_scene_renders_something_to_a_png(string name)
     {
         var png = Path.Combine(RenderKit.output_directory(), name.Replace("ui.", "", StringComparison.Ordinal) + ".png");
-        var colours = await with_kit(k =>
+        // With the generated art when it is there (test.sh makes it), else with the placeholders.
+        var assets = MonsterDepths.Game.Play.AssetStore.try_find_root(Environment.GetEnvironmentVariable("MONSTER_DEPTHS_ASSETS"), AppContext.BaseDirectory, out var found) ? found : null;
+        var colours = await render.run(d =>
         {
+            var k = artKit ??= new RenderKit(d, assets);
             var scene = SceneRegistry.from_screens().create(name, new SceneContext(new Scheduler(), k.Fonts))!;
             scene.enter();
             for (var i = 0; i < 20; i++) scene.Scheduler.advance(1f / 60);

@@ -26,7 +26,7 @@ public class SmokeTests
         sleep 0.5
         xdotool mousemove --sync --window "$win" 398 98 mousedown 1 sleep 0.2 mouseup 1
         sleep 0.3
-        xdotool key F12
+        xdotool keydown F12 sleep 0.2 keyup F12
         for _ in $(seq 100); do [ -f "$data/screenshots/screenshot-1.png" ] && exit 0; sleep 0.1; done
         echo "no screenshot" >&2
         exit 4

@@ -35,7 +35,7 @@ internal static class MenuIcons
             yield return Pic("Image/UI/" + name, 64, 64, c => { c.Scale(64f / 96f); d(c); });
         }
 
-        yield return Pic("Image/UI/battle_bg", 540, 960, c => UiArt.Story(c, "battle_arena_fire", 540, 960));
+        yield return Pic("Image/UI/battle_bg", 540, 960, c => StoryArt.Draw(c, "battle_arena", 540, 960));
         yield return Pic("Image/UI/step_marker", 32, 32, c => { using var d = Art.Circle(16, 16, 11); Art.Shape(c, d, Palette.White, 3f, 0.3f); });
         yield return Pic("Image/UI/step_boss", 40, 40, c => { using var s = Art.Star(20, 21, 17, 0.45f); Art.Shape(c, s, Palette.White, 3f, 0.3f); });
         yield return Pic("Image/UI/bar_pointer", 32, 64, c => { using var p = Art.Poly(16, 60, 4, 36, 4, 4, 28, 4, 28, 36); Art.Shape(c, p, Palette.Cream, 3f); });

@@ -54,7 +54,8 @@ internal static class Music
             var t0 = b * bar;
             var c = t.Chords[b];
             int[] chord = [Midi(t, c, 0), Midi(t, c + 2, 0), Midi(t, c + 4, 0)];
-            var root = Midi(t, c, -2);
+            // Bass sits between C2 and B2 whatever the key, so it never rumbles below small speakers.
+            var root = Midi(t, c, t.Root >= 58 ? -2 : -1);
             if (t.Style != "map")
             {
                 foreach (var n in chord)

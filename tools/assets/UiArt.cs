@@ -113,7 +113,7 @@ internal static class UiArt
         foreach (var bg in data.StoryBackgrounds)
         {
             var name = bg;
-            yield return Pic("Image/Story/" + name, 540, 1440, c => Story(c, name, 540, 1440));
+            yield return Pic("Image/Story/" + name, 540, 1440, c => StoryArt.Draw(c, name, 540, 1440));
         }
     }
 

@@ -57,6 +57,8 @@ public sealed class AssetControllerTests
         var calls = 0;
 
         Assert.True(controller.load_all(KEYS, () => calls++));
+        // A second caller during the load waits for the same load: nothing is asked for twice.
+        Assert.True(controller.load_all(KEYS, () => calls++));
         // Only the icon phase is asked for at first; phases never overlap.
         Assert.Equal(4, loader.pending.Count);
         Assert.All(loader.pending, p => Assert.Equal("sprite", p.kind));
@@ -77,13 +79,13 @@ public sealed class AssetControllerTests
         Assert.False(controller.isLoaded);
         loader.complete("template", [1, 0]);
         Assert.True(controller.isLoaded);
-        Assert.Equal(1, calls);
+        Assert.Equal(2, calls);
         Assert.Equal("tpl:house", controller.templateDict["house"]);
 
-        // A loader that reports a second time, or a second load_all, changes nothing.
+        // A loader that reports a second time, or a load_all once loaded, changes nothing.
         loader.complete("template", [0]);
         Assert.False(controller.load_all(KEYS, () => calls++));
-        Assert.Equal(1, calls);
+        Assert.Equal(2, calls);
         Assert.Equal(9, loader.pending.Count);
 
         Assert.Equal(

@@ -28,6 +28,9 @@ public sealed class AssetController
 
     private bool isLoading;
 
+    /// <summary>Callbacks of every caller waiting for the running load.</summary>
+    private readonly List<DidFinishLoadAssets> list_waiting = [];
+
     public AssetController(IAssetLoader loader, IGameLog gameLog)
     {
         this.loader = loader;
@@ -39,13 +42,24 @@ public sealed class AssetController
 
     /// <summary>
     /// Runs the icon, skin and template phases in order, then calls <paramref name="callback"/>.
-    /// Returns false (and calls nothing) when a load is already running or everything is loaded.
+    /// Returns false (and calls nothing) when everything is loaded already; a caller that arrives while a
+    /// load runs waits for that load instead of starting another.
     /// </summary>
     public bool load_all(AssetKeys keys, DidFinishLoadAssets? callback)
     {
-        if (isLoaded || isLoading)
+        if (isLoaded)
         {
             return false;
+        }
+
+        if (callback != null)
+        {
+            list_waiting.Add(callback);
+        }
+
+        if (isLoading)
+        {
+            return true;
         }
 
         isLoading = true;
@@ -61,7 +75,12 @@ public sealed class AssetController
                 {
                     isLoading = false;
                     isLoaded = true;
-                    callback?.Invoke();
+                    var waiting = list_waiting.ToList();
+                    list_waiting.Clear();
+                    foreach (var done in waiting)
+                    {
+                        done();
+                    }
                 });
             });
             gameLog.log("spriteDict.Count  : " + spriteDict.Count);

@@ -94,6 +94,20 @@ public sealed class Animator(Node target, Scheduler scheduler)
     public static AnimationClip pop_in(float duration = 0.25f) =>
         new("show", duration, (n, t) => { n.Visible = true; n.Alpha = Math.Min(1, t * 2); n.Scale = new Vector2(0.6f + 0.4f * Tween.apply(Ease.OutBack, t)); });
 
+    /// <summary>
+    /// Steps a picture through frame addresses at fps (a mob's walk, hit or death): each frame shows for
+    /// 1/fps seconds, the last one stays when the clip does not loop. Signals can mark frames by time.
+    /// </summary>
+    public static AnimationClip frames(string name, IReadOnlyList<string> addresses, float fps, bool loop = false)
+    {
+        var count = Math.Max(1, addresses.Count);
+        return new AnimationClip(name, count / fps, (n, t) =>
+        {
+            if (n is not Picture p || addresses.Count == 0) return;
+            p.Address = addresses[Math.Min(count - 1, (int)(t * count))];
+        }, loop);
+    }
+
     /// <summary>Slides the node's translation from one point to another (page slides "next" and "back").</summary>
     public static AnimationClip slide(string name, Vector2 from, Vector2 to, float duration = 0.3f) =>
         new(name, duration, (n, t) => n.Translation = Vector2.Lerp(from, to, Tween.apply(Ease.OutQuad, t)));

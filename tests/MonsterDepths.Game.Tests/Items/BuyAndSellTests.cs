@@ -44,7 +44,7 @@ public sealed class BuyAndSellTests : IDisposable
     }
 
     [Fact]
-    public void buying_to_use_now_applies_one_use_whatever_the_count()
+    public void buying_to_use_now_applies_one_use_and_bags_the_rest_of_what_was_paid_for()
     {
         f.player.gem = 45;
         f.player.dungeon_quota = 2;
@@ -53,8 +53,21 @@ public sealed class BuyAndSellTests : IDisposable
 
         Assert.Equal(0, f.player.gem);
         Assert.Equal(15, f.player.dungeon_quota);
-        Assert.Equal(0, f.player.count_item_withID("i_0000"));
+        Assert.Equal(2, f.player.count_item_withID("i_0000"));
         Assert.True(f.log.has("using i_0000"));
+    }
+
+    [Fact]
+    public void a_use_now_purchase_whose_use_refuses_keeps_the_item()
+    {
+        f.player.coin_bigInt = 100;
+        f.player.hp = f.player.get_maxHp();
+
+        Assert.True(f.gm.buy_item(PlayFixture.item("i_0006"), 1, true));
+
+        Assert.Equal(BigInteger.Zero, f.player.coin_bigInt);
+        Assert.Equal(1, f.player.count_item_withID("i_0006"));
+        Assert.True(Assert.Single(f.main_screen.alerts).isErrorAlert);
     }
 
     [Fact]

@@ -5,11 +5,13 @@ namespace MonsterDepths.Game.Play;
 // Owned buildings and the rewards of story events.
 public sealed partial class GameManager
 {
-    /// <summary>Adds the building to the owned ones (as stored), unless one with its UUID is already there. Does not save.</summary>
+    /// <summary>
+    /// Adds the building to the owned ones (as stored), unless one with its UUID is already there. One building per
+    /// call: <paramref name="count"/> is not used. Does not save.
+    /// </summary>
     public void player_addBuilding(Building building, int count)
     {
         ArgumentNullException.ThrowIfNull(building);
-        _ = count;
         if (find_building(building.uuid) >= 0)
         {
             return;

@@ -80,8 +80,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Pays for <paramref name="count"/> in gems (when the item has a gem price) or coins, then puts them into the
-    /// bag, or with <paramref name="isUseNow"/> applies one use at once. A purchase that cannot be paid plays the
-    /// failure sound, saves and changes nothing.
+    /// bag, or with <paramref name="isUseNow"/> applies one use at once and bags the rest. A purchase that cannot
+    /// be paid plays the failure sound, saves and changes nothing.
     /// </summary>
     public bool buy_item(Inventory item, int count, bool isUseNow)
     {
@@ -118,13 +118,17 @@ public sealed partial class GameManager
         }
 
         play_SE(sound, true);
+        int toBag = count;
         if (isUseNow)
         {
-            do_useItem(item);
+            // One use at once; whatever else was paid for (all of it, if the use refused) goes into the bag
+            // rather than being lost.
+            toBag = do_useItem(item).Length == 0 ? count : count - 1;
         }
-        else
+
+        if (toBag > 0)
         {
-            player_addItem(item, count);
+            player_addItem(item, toBag);
         }
 
         save_playerData();

@@ -51,7 +51,6 @@ public sealed partial class GameManager
     public bool handle_check_quest_status(bool isMainQuest, Quest quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
-        _ = isMainQuest;
         if (Catalogue.Current.Task.find(quest.questID) is not { } data)
         {
             return false;

@@ -118,12 +118,14 @@ internal static class SoundEffects
                 var f = new float[x.Length];
                 // A falling filter: muffle more as the puff spreads.
                 var y = 0f;
+                var y2 = 0f;
                 for (var i = 0; i < x.Length; i++)
                 {
                     var t = i / (double)Audio.RATE;
-                    var a = (float)(1 - Math.Exp(-2 * Math.PI * (3000 * Math.Exp(-t * 7) + 200) / Audio.RATE));
+                    var a = (float)(1 - Math.Exp(-2 * Math.PI * (1800 * Math.Exp(-t * 7) + 150) / Audio.RATE));
                     y += a * (x[i] - y);
-                    f[i] = (float)(y * Math.Exp(-t * 8) * Math.Min(1, t * 150));
+                    y2 += a * (y - y2);
+                    f[i] = (float)(y2 * Math.Exp(-t * 8) * Math.Min(1, t * 150));
                 }
 
                 x = f;
@@ -154,8 +156,9 @@ internal static class SoundEffects
             case "attack_miss":
             {
                 x = Voices.Noise(rng, 0.28);
-                Audio.HighPass(x, 700);
-                Audio.LowPass(x, 3200);
+                Audio.HighPass(x, 600);
+                Audio.LowPass(x, 2400);
+                Audio.LowPass(x, 2400);
                 for (var i = 0; i < x.Length; i++)
                 {
                     var t = i / (double)x.Length;
@@ -339,8 +342,10 @@ internal static class SoundEffects
                 break;
         }
 
-        // Buzzy warnings sit a little lower so they never startle.
-        Audio.Finish(x, name is "error" or "buy_faild" ? 0.42f : 0.6f);
+        // Soften the very top so nothing hisses, then let buzzy warnings sit a little lower so they never startle.
+        Audio.LowPass(x, 7500);
+        Audio.LowPass(x, 9000);
+        Audio.Finish(x, name is "error" or "buy_faild" or "click_open" or "click_back" or "typing" ? 0.42f : 0.6f);
         return x;
     }
 }

@@ -11,7 +11,7 @@ internal static class Voices
         {
             var t = i / (double)Audio.RATE;
             var env = Math.Exp(-t * 3.2 / dur * 2);
-            var index = bright * 2.2 * Math.Exp(-t * 8);
+            var index = bright * 1.6 * Math.Exp(-t * 10);
             var mod = Math.Sin(2 * Math.PI * freq * ratio * t) * index;
             x[i] = (float)(Math.Sin(2 * Math.PI * freq * t + mod) * env * Math.Min(1, t * 400));
         }

@@ -45,6 +45,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = (int)UiRoot.HEIGHT,
             SynchronizeWithVerticalRetrace = config.BenchFrames == 0 && !config.Deterministic,
         };
+        if (!config.Deterministic && config.BenchFrames == 0) fit_display();
         IsFixedTimeStep = !config.Deterministic && config.BenchFrames == 0;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -60,6 +61,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.Title = TITLE;
         Window.TextInput += (_, e) => input.on_text(e.Character, e.Key);
         input.func_screenshot = () => screenshotRequested = true;
+        Window.ClientSizeChanged += (_, _) => fit_back_buffer();
         base.Initialize();
     }
 
@@ -76,6 +78,28 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             ExitCode = 2;
             Exit();
         }
+    }
+
+    /// <summary>On a display shorter than the logical screen the first window is scaled down to fit (9:16 kept).</summary>
+    private void fit_display()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter?.CurrentDisplayMode;
+        if (mode == null || mode.Height <= 0) return;
+        var height = Math.Min((int)UiRoot.HEIGHT, (int)(mode.Height * 0.9f));
+        if (height >= (int)UiRoot.HEIGHT || height < 320) return;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.PreferredBackBufferWidth = (int)MathF.Round(height * UiRoot.WIDTH / UiRoot.HEIGHT);
+    }
+
+    /// <summary>The back buffer follows the window, so the letterbox is computed on real pixels.</summary>
+    private void fit_back_buffer()
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (graphics.PreferredBackBufferWidth == b.Width && graphics.PreferredBackBufferHeight == b.Height) return;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
     }
 
     /// <summary>The art's app icon, where it exists under one of the names it has had.</summary>

@@ -84,7 +84,7 @@ internal static class BuildingArt
         sb.Append("  \"collider\": { \"offset\": [0, 0], \"size\": [").Append(s.W).Append(", ").Append(s.H).Append("] },\n");
         sb.Append("  \"sprite_lower\": { \"rect\": [0, ").Append(split).Append(", ").Append(w).Append(", ").Append(h - split).Append("] },\n");
         sb.Append("  \"sprite_upper\": { \"rect\": [0, 0, ").Append(w).Append(", ").Append(split).Append("] },\n");
-        sb.Append("  \"magic_circle\": ").Append(s.Kind == "portal" ? "\"Image/Effect/magic_circle\"" : "null").Append('\n');
+        sb.Append("  \"magic_circle\": ").Append(s.Kind is "portal" or "burrow" ? "\"Image/Effect/magic_circle\"" : "null").Append('\n');
         sb.Append("}\n");
         return sb.ToString();
     }

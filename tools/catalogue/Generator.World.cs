@@ -223,8 +223,17 @@ internal sealed partial class Generator
     }
 
     /// <summary>Base experience of a monster of experience level n.</summary>
-    public double mob_exp(int n) =>
-        n <= 0 ? 0 : Math.Round(Rules.growth(p("mobexp_base"), p("mobexp_growth"), Math.Min(n, 200) - 1) * (1 + (Math.Min(n, 200) / 10.0)));
+    /// Rounding flattens the first steps, so each level is worth at least one more than the one before.
+    public double mob_exp(int n)
+    {
+        double last = 0;
+        for (int k = 1; k <= Math.Min(n, 200); k++)
+        {
+            last = Math.Max(last + 1, Math.Round(Rules.growth(p("mobexp_base"), p("mobexp_growth"), k - 1) * (1 + (k / 10.0))));
+        }
+
+        return last;
+    }
 
     /// <summary>Experience to go from a level to the next: level-matched kills times their experience.</summary>
     public double level_need(int level) => mob_exp(level) * (p("kills_per_level") + (p("kills_per_level_step") * level));
@@ -232,6 +241,7 @@ internal sealed partial class Generator
     void build_experience()
     {
         BigInteger total = 0;
+        long lastMobExp = 0;
         for (int lv = 1; lv <= 200; lv++)
         {
             if (lv > 1)
@@ -240,7 +250,8 @@ internal sealed partial class Generator
             }
 
             list("PlayerExp").Add(new Rec($"lv_{lv}").set("lv", lv).set("exp", total.ToString(INV)));
-            list("MobExp").Add(new Rec($"moblv_{lv}").set("lv", lv).set("exp", ((long)mob_exp(lv)).ToString(INV)));
+            lastMobExp = (long)mob_exp(lv);
+            list("MobExp").Add(new Rec($"moblv_{lv}").set("lv", lv).set("exp", lastMobExp.ToString(INV)));
         }
     }
 

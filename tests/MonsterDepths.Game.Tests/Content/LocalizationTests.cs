@@ -1,0 +1,109 @@
+using System.Text.RegularExpressions;
+
+namespace MonsterDepths.Game.Tests.Content;
+
+/// <summary>Every text the game asks for is in both tables, and not empty.</summary>
+public partial class LocalizationTests
+{
+    static readonly Dictionary<string, string> s_en = ContentData.texts("en");
+    static readonly Dictionary<string, string> s_zh = ContentData.texts("zh-Hant");
+
+    static void assert_present(string key, string where)
+    {
+        Assert.True(s_en.TryGetValue(key, out var en) && en.Trim().Length > 0, $"en lacks \"{key}\" ({where})");
+        Assert.True(s_zh.TryGetValue(key, out var zh) && zh.Trim().Length > 0, $"zh-Hant lacks \"{key}\" ({where})");
+    }
+
+    [Fact]
+    public void every_key_the_data_set_names_has_a_text_in_both_languages()
+    {
+        int checkedKeys = 0;
+        foreach (string schema in new[] { "Item", "Mobs", "Building", "Task", "Event", "Dialog" })
+        {
+            foreach (var r in ContentData.table(schema))
+            {
+                foreach (var p in r.EnumerateObject().Where(p => p.Name.StartsWith("loc_", StringComparison.Ordinal)))
+                {
+                    string key = p.Value.GetString()!;
+                    if (key.Length == 0 && p.Name == "loc_speaker")
+                    {
+                        continue; // narration: the speaker panel is hidden
+                    }
+
+                    assert_present(key, $"{schema} {r.s("key")}.{p.Name}");
+                    checkedKeys++;
+                }
+            }
+        }
+
+        Assert.True(checkedKeys > 1000);
+    }
+
+    // The keys the design notes quote for screens, boxes and messages (collected by md-catalogue --collect-keys).
+    [Fact]
+    public void every_key_the_screens_quote_has_a_text_in_both_languages()
+    {
+        var keys = File.ReadAllLines(Path.Combine(ContentData.Root, "tools", "catalogue", "design", "ui_keys.txt"))
+            .Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
+
+        Assert.True(keys.Count > 100);
+        Assert.All(keys, k => assert_present(k, "ui_keys.txt"));
+    }
+
+    [GeneratedRegex("(?:getLocalization|get_text)\\(\\s*\"([^\"]+)\"")]
+    private static partial Regex LocalizedLiteral();
+
+    [Fact]
+    public void every_key_written_in_the_code_has_a_text_in_both_languages()
+    {
+        string src = Path.Combine(ContentData.Root, "src");
+        foreach (string file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match m in LocalizedLiteral().Matches(File.ReadAllText(file)))
+            {
+                assert_present(m.Groups[1].Value, Path.GetRelativePath(src, file));
+            }
+        }
+    }
+
+    [Fact]
+    public void both_tables_hold_the_same_keys_and_the_chinese_one_is_translated()
+    {
+        Assert.Equal(s_en.Keys.Order(StringComparer.Ordinal), s_zh.Keys.Order(StringComparer.Ordinal));
+        Assert.All(s_en.Values.Concat(s_zh.Values), t => Assert.True(t.Trim().Length > 0));
+
+        // Stat names such as "HP" may stay as they are; sentences may not.
+        var untranslated = s_en.Where(kv => kv.Value.Length > 12 && s_zh[kv.Key] == kv.Value).Select(kv => kv.Key).ToList();
+        Assert.Empty(untranslated);
+        Assert.True(s_zh.Values.Count(t => t.Any(c => c >= '\u4e00' && c <= '\u9fff')) > s_zh.Count * 9 / 10);
+    }
+
+    // Boxes join texts ("Confirm " + "Sell", "Purchase" + " Failed"); the joins must read as one phrase.
+    [Theory]
+    [InlineData("gm_display_confirm", "mobsell_display_sell", "Confirm Sell")]
+    [InlineData("silvercoinshop_display_buy", "silvercoinshop_display_Failed", "Purchase Failed")]
+    [InlineData("battleviewcontro_display_skip", "silvercoinshop_display_Failed", "Skip Failed")]
+    [InlineData("mgui_display_cant", "silvercoinshop_display_buy", "Can't Purchase")]
+    [InlineData("gm_display_gem", "silvercoinshop_display_notenough", "Moon coins are not enough")]
+    [InlineData("mobsell_display_sell", "gm_display_item", "Sell this item")]
+    [InlineData("mgui_display_free", "gm_display_gem", "Free Moon coins")]
+    [InlineData("questcontro_display_giveup", "questcontro_display_mission", "Give up quest")]
+    [InlineData("playerstacontro_display_edit", "gm_display_character_name", "Edit name")]
+    [InlineData("furndetailcontro_update", "furndetailcontro_building", "Upgrade Building")]
+    public void joined_texts_read_as_one_phrase(string first, string second, string expected)
+    {
+        Assert.Equal(expected, (s_en[first] + s_en[second]).Trim());
+        Assert.DoesNotContain(' ', s_zh[first] + s_zh[second]);
+    }
+
+    [Fact]
+    public void the_names_list_offers_at_least_150_different_names()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(ContentData.Root, "data", "NamesList.json")));
+        var names = doc.RootElement.GetProperty("names").EnumerateArray().Select(n => n.GetString()!).ToList();
+
+        Assert.True(names.Count >= 150);
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+        Assert.All(names, n => Assert.InRange(n.Trim().Length, 2, 24));
+    }
+}

@@ -153,7 +153,6 @@ internal static class UiArt
                 Art.Line(c, 6, 34, w - 6, 34, Palette.Outline(head), 3);
                 using var outline = Art.StrokePaint(Palette.Outline(Palette.Cream), 4f);
                 c.DrawPath(frame, outline);
-                Art.Shine(c, 20, 12, 8, 3, 0.5f);
                 return;
             }
 

@@ -50,7 +50,8 @@ public partial class LocalizationTests
         Assert.All(keys, k => assert_present(k, "ui_keys.txt"));
     }
 
-    [GeneratedRegex("(?:getLocalization|get_text)\\(\\s*\"([^\"]+)\"")]
+    // Screens also pass a text function around as text(…); the literal keys given to it count too.
+    [GeneratedRegex("(?:getLocalization|get_text|\\btext)\\(\\s*\"([a-z][a-zA-Z0-9]*_[a-zA-Z0-9_ ]*[a-zA-Z0-9])\"\\s*[,)]")]
     private static partial Regex LocalizedLiteral();
 
     [Fact]

@@ -33,10 +33,36 @@ internal static class MapArt
     private static bool[,] Solid(out List<SKRectI> walls)
     {
         var solid = new bool[W, H];
-        walls = [new SKRectI(0, 0, W, 2), new SKRectI(0, H - 2, W, H), new SKRectI(0, 2, 2, H - 2), new SKRectI(W - 2, 2, W, H - 2)];
-        // Rock outcrops, kept away from the open middle where mobs appear and the spawn portal stands.
-        walls.AddRange([new SKRectI(5, 6, 8, 8), new SKRectI(20, 9, 23, 12), new SKRectI(4, 28, 6, 31), new SKRectI(21, 30, 24, 32), new SKRectI(12, 34, 15, 36)]);
-        foreach (var r in walls)
+        var rng = new Rng(NAME, 1);
+
+        // Cave walls two to four cells deep, wandering smoothly so the room reads as a cave, not a box.
+        int[] Edge(int n)
+        {
+            var e = new int[n];
+            var v = 2.5;
+            for (var i = 0; i < n; i++)
+            {
+                v = Math.Clamp(v + rng.Range(-0.7f, 0.7f), 2, 4);
+                e[i] = (int)Math.Round(v);
+            }
+
+            return e;
+        }
+
+        var left = Edge(H);
+        var right = Edge(H);
+        var top = Edge(W);
+        var bottom = Edge(W);
+        for (var x = 0; x < W; x++)
+        {
+            for (var y = 0; y < H; y++)
+            {
+                solid[x, y] = x < left[y] || x >= W - right[y] || y < top[x] || y >= H - bottom[x];
+            }
+        }
+
+        // Rock outcrops, kept away from the open middle where mobs appear and the spawn burrow stands.
+        foreach (var r in new[] { new SKRectI(5, 7, 8, 9), new SKRectI(20, 10, 23, 12), new SKRectI(5, 28, 7, 31), new SKRectI(20, 30, 23, 32), new SKRectI(12, 34, 15, 35) })
         {
             for (var x = r.Left; x < r.Right; x++)
             {
@@ -47,7 +73,54 @@ internal static class MapArt
             }
         }
 
+        walls = Rectangles(solid);
         return solid;
+    }
+
+    /// <summary>The solid cells as few rectangles: runs along each row, merged down while they match.</summary>
+    private static List<SKRectI> Rectangles(bool[,] solid)
+    {
+        var open = new List<SKRectI>();
+        var done = new List<SKRectI>();
+        for (var y = 0; y < H; y++)
+        {
+            var runs = new List<(int x0, int x1)>();
+            for (var x = 0; x < W;)
+            {
+                if (!solid[x, y])
+                {
+                    x++;
+                    continue;
+                }
+
+                var x0 = x;
+                while (x < W && solid[x, y])
+                {
+                    x++;
+                }
+
+                runs.Add((x0, x));
+            }
+
+            var next = new List<SKRectI>();
+            foreach (var r in open)
+            {
+                if (runs.Remove((r.Left, r.Right)))
+                {
+                    next.Add(new SKRectI(r.Left, r.Top, r.Right, y + 1));
+                }
+                else
+                {
+                    done.Add(r);
+                }
+            }
+
+            next.AddRange(runs.Select(run => new SKRectI(run.x0, y, run.x1, y + 1)));
+            open = next;
+        }
+
+        done.AddRange(open);
+        return done.OrderBy(r => r.Top).ThenBy(r => r.Left).ToList();
     }
 
     private static string MapJson()

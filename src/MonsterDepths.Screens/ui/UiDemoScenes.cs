@@ -278,6 +278,7 @@ public static class UiDemoScenes
         sld.Value = 0.6f;
         var field = r.add(new TextInput("input_name", "Your name") { Address = UiLook.ROUND, Slice = UiLook.ROUND_SLICE, MaxLength = 16 });
         field.set_rect(24, 272, 492, 52);
+        field.func_changed = t => log?.log("Gallery input " + t);
         r.add(new Label("lab_mixed", "Lv. 12 怪物 " + NumberText.thousands(1234567L)) { FontSize = 28 }).set_rect(24, 334, 492, 40);
         r.add(UiLook.panel("panel_list")).set_rect(24, 384, 492, 250);
         var list = r.add(new ScrollList("list_rows"));

@@ -26,6 +26,13 @@ public class SmokeTests
         sleep 0.5
         xdotool mousemove --sync --window "$win" 398 98 mousedown 1 sleep 0.2 mouseup 1
         sleep 0.3
+        # Text: a click focuses the name field, typed keys arrive, Ctrl+V pastes through SDL's clipboard.
+        printf 'Hero 勇者' | xclip -selection clipboard
+        xdotool mousemove --sync --window "$win" 270 298 mousedown 1 sleep 0.2 mouseup 1
+        sleep 0.3
+        xdotool type --delay 150 'ab'
+        xdotool keydown ctrl keydown v sleep 0.2 keyup v keyup ctrl
+        sleep 0.3
         xdotool keydown F12 sleep 0.2 keyup F12
         for _ in $(seq 100); do [ -f "$data/screenshots/screenshot-1.png" ] && exit 0; sleep 0.1; done
         echo "no screenshot" >&2
@@ -35,7 +42,7 @@ public class SmokeTests
     [Fact]
     public async Task The_game_window_opens_takes_a_click_and_saves_a_screenshot_under_xvfb()
     {
-        foreach (var tool in new[] { "xvfb-run", "xdotool" })
+        foreach (var tool in new[] { "xvfb-run", "xdotool", "xclip" })
             Assert.True(on_path(tool), tool + " is missing: run scripts/install-deps.sh as root");
         var game = Path.Combine(AppContext.BaseDirectory, "monster-depths");
         Assert.True(File.Exists(game), "the game executable is not beside the tests");
@@ -64,6 +71,8 @@ public class SmokeTests
         var log = File.Exists(Path.Combine(data, "game.log")) ? File.ReadAllText(Path.Combine(data, "game.log")) : "";
         Assert.True(p.ExitCode == 0, $"smoke script exit {p.ExitCode}: {await stderr} {await stdout}\n{log}");
         Assert.Contains("Gallery click 1", log, StringComparison.Ordinal);
+        Assert.Contains("Gallery input ab\n", log, StringComparison.Ordinal);
+        Assert.Contains("Gallery input abHero 勇者\n", log, StringComparison.Ordinal);
         Assert.Contains("Geometry: 540x960", File.ReadAllText(Path.Combine(data, "geometry.txt")), StringComparison.Ordinal);
 
         var shot = Path.Combine(data, "screenshots", "screenshot-1.png");

@@ -61,7 +61,7 @@ internal static class BuildingArt
             yield return new Job("Buildings/" + bd.Prefab + ".png", path => Art.Png(path, w, h, c =>
             {
                 c.Translate(pivotX, pivotY);
-                DrawBody(c, bd, 0f);
+                DrawBody(c, bd);
             }));
             yield return new Job("Buildings/" + bd.Prefab + ".json", path => File.WriteAllText(path, TemplateJson(bd, shape, w, h, pivotX, pivotY)));
         }
@@ -100,12 +100,12 @@ internal static class BuildingArt
         c.Save();
         c.Translate(64, 60 + (top - bottom) * k / 2f);
         c.Scale(k);
-        DrawBody(c, b, 0f);
+        DrawBody(c, b);
         c.Restore();
     }
 
     /// <summary>Draws the building with the footprint centre at the origin (y grows downwards).</summary>
-    public static void DrawBody(SKCanvas c, DataSet.BuildingDef b, float t)
+    public static void DrawBody(SKCanvas c, DataSet.BuildingDef b)
     {
         var s = ShapeOf(b);
         var fw = s.W * CELL;
@@ -546,6 +546,5 @@ internal static class BuildingArt
             Art.Sparkle(c, fw * 0.38f, -s.Above * 0.8f, 7, Palette.Light(accent, 0.4f));
         }
 
-        _ = t;
     }
 }

@@ -34,7 +34,7 @@ internal static class ItemIcons
                 {
                     Backdrop(c, bd.Rarity);
                     BuildingArt.DrawIcon(c, bd);
-                    Accents(c, bd.Rarity, new Rng(bd.UiId));
+                    Accents(c, bd.Rarity);
                 }));
             }
         }
@@ -81,7 +81,7 @@ internal static class ItemIcons
             default: Special(c, look, Words.Choose(item.Words, [["key"], ["egg"], ["orb", "crystal", "gem", "ball", "spark", "ember", "heart", "star"]]), item.Words); break;
         }
 
-        Accents(c, item.Rarity, rng);
+        Accents(c, item.Rarity);
     }
 
     /// <summary>Materials climb with rarity: wood and leather, iron, steel, enchanted violet, gold, ember.</summary>
@@ -118,7 +118,7 @@ internal static class ItemIcons
     }
 
     /// <summary>Wings at 4+, sparkles at 5+, a little crown of stars at 6.</summary>
-    public static void Accents(SKCanvas c, int rarity, Rng rng)
+    public static void Accents(SKCanvas c, int rarity)
     {
         if (rarity >= 5)
         {
@@ -141,7 +141,6 @@ internal static class ItemIcons
             Art.Shape(c, pip, col, 1.5f);
         }
 
-        _ = rng;
     }
 
     private static void Gem(SKCanvas c, float x, float y, float r, Look look)
@@ -585,7 +584,6 @@ internal static class ItemIcons
             }
         }
 
-        _ = l;
     }
 
     private static void Mushroom(SKCanvas c, Look l)

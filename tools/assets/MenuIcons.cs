@@ -85,7 +85,7 @@ internal static class MenuIcons
         c.Save();
         c.Translate(48, 66);
         c.Scale(0.36f);
-        BuildingArt.DrawBody(c, new DataSet.BuildingDef("adventure", "", "portal_gate", 1, "mob_generate"), 0);
+        BuildingArt.DrawBody(c, new DataSet.BuildingDef("adventure", "", "portal_gate", 1, "mob_generate"));
         c.Restore();
     }
 

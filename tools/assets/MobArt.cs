@@ -408,7 +408,7 @@ internal static class MobArt
 
         main?.Dispose();
         KinProp(c, s, face, bounds);
-        Face(c, face.x, face.y, face.scale * (s.Age == 1 ? 1.12f : 1f), p.Eyes, s);
+        Face(c, face.x, face.y, face.scale * (s.Age == 1 ? 1.12f : 1f), p.Eyes);
         if (s.Boss)
         {
             Crown(c, face.x + 8, face.y - 30 * face.scale - (s.Family == "mushroom" ? 10 : 0), s.King);
@@ -499,7 +499,7 @@ internal static class MobArt
     }
 
     /// <summary>The shared friendly face: big eyes looking left, rosy cheeks, a small smile.</summary>
-    private static void Face(SKCanvas c, float x, float y, float k, string eyes, Skin s)
+    private static void Face(SKCanvas c, float x, float y, float k, string eyes)
     {
         var ink = Palette.Ink;
         var gap = 16 * k;
@@ -568,7 +568,6 @@ internal static class MobArt
             c.DrawPath(mouth, mp);
         }
 
-        _ = s;
     }
 
     private static void Crown(SKCanvas c, float x, float y, bool king)

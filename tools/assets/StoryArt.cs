@@ -75,7 +75,7 @@ internal static class StoryArt
         var groundY = h * 0.9f;
         if (Has("surface", "well")) Well(c, w, h, groundY);
         if (Has("glowcap", "mycel", "grove", "spore")) Mushrooms(c, w, h, rng, mood);
-        if (Has("lantern", "mine")) Lanterns(c, w, h, rng);
+        if (Has("lantern", "mine")) Lanterns(c, w, h);
         if (Has("ink", "archive", "library")) Shelves(c, w, h, rng);
         if (Has("throne", "court", "royal")) Throne(c, w, h, mood, Has("gate", "door"));
         if (Has("forge", "magma", "lava")) LavaFalls(c, w, h, rng);
@@ -249,7 +249,7 @@ internal static class StoryArt
         }
     }
 
-    private static void Lanterns(SKCanvas c, int w, int h, Rng rng)
+    private static void Lanterns(SKCanvas c, int w, int h)
     {
         for (var row = 0; row < 3; row++)
         {
@@ -279,7 +279,6 @@ internal static class StoryArt
 
         using var top = Art.RoundRect(30, h * 0.5f - 10, w - 60, 26, 4);
         Art.Shape(c, top, Palette.Wood, 4f, 0.5f);
-        _ = rng;
     }
 
     private static void Shelves(SKCanvas c, int w, int h, Rng rng)
@@ -345,7 +344,7 @@ internal static class StoryArt
             c.Save();
             c.Translate(w / 2f, h * 0.86f);
             c.Scale(3.2f);
-            BuildingArt.DrawBody(c, new DataSet.BuildingDef("throne", "", "court_throne", 5, "decorate"), 0);
+            BuildingArt.DrawBody(c, new DataSet.BuildingDef("throne", "", "court_throne", 5, "decorate"));
             c.Restore();
             using var carpet = Art.Poly(w * 0.42f, h * 0.88f, w * 0.58f, h * 0.88f, w * 0.7f, h, w * 0.3f, h);
             Art.Shape(c, carpet, Palette.Cloth, 3f);

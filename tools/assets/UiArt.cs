@@ -90,7 +90,7 @@ internal static class UiArt
         yield return Pic("Image/UI/icon_coin", 48, 48, c => Coin(c, 24, 24, 20, Palette.Steel, false));
         yield return Pic("Image/UI/icon_hp", 48, 48, Heart);
         yield return Pic("Image/UI/icon_power", 48, 48, c => { using var s = Art.Poly(28, 4, 10, 28, 22, 28, 18, 44, 38, 18, 26, 18); Art.Shape(c, s, Palette.Amber, 2.5f); });
-        yield return Pic("Image/UI/icon_portal", 96, 96, c => { c.Translate(48, 70); c.Scale(0.45f); BuildingArt.DrawBody(c, new DataSet.BuildingDef("portal", "", "portal", 1, "mob_generate"), 0); });
+        yield return Pic("Image/UI/icon_portal", 96, 96, c => { c.Translate(48, 70); c.Scale(0.45f); BuildingArt.DrawBody(c, new DataSet.BuildingDef("portal", "", "portal", 1, "mob_generate")); });
         yield return Pic("Image/UI/save_point", 96, 96, SavePoint);
 
         yield return Pic("Image/Effect/magic_circle", 192, 128, MagicCircle);
@@ -108,7 +108,7 @@ internal static class UiArt
 
         yield return Pic("Image/UI/title", 480, 300, Title);
         yield return Pic("Image/UI/icon", 256, 256, WindowIcon);
-        yield return Pic("Image/UI/landing_bg", 540, 960, c => Story(c, "landing", 540, 960));
+        yield return Pic("Image/UI/landing_bg", 540, 960, c => StoryArt.Draw(c, "landing", 540, 960));
 
         foreach (var bg in data.StoryBackgrounds)
         {
@@ -516,162 +516,5 @@ internal static class UiArt
         c.Scale(2.1f);
         DrawPeek(c);
         c.Restore();
-    }
-
-    /// <summary>Story backgrounds: a cave scene whose mood follows words in the name.</summary>
-    public static void Story(SKCanvas c, string name, int w, int h)
-    {
-        var lower = name.ToLowerInvariant();
-        var rng = new Rng(name, 11);
-        bool Has(params string[] words) => words.Any(x => lower.Contains(x, StringComparison.Ordinal));
-        var top = Palette.Deep;
-        var bottom = Palette.Cave;
-        var glow = Palette.Amber;
-        if (Has("night", "sky", "surface", "outside", "star"))
-        {
-            top = Palette.Hex("#1B1E4B");
-            bottom = Palette.Hex("#4B3B6E");
-            glow = Palette.Sky;
-        }
-        else if (Has("fire", "lava", "boss", "throne", "castle", "red"))
-        {
-            top = Palette.Hex("#2B1420");
-            bottom = Palette.Hex("#7A2E2A");
-            glow = Palette.Ember;
-        }
-        else if (Has("forest", "wood", "tree", "green", "garden"))
-        {
-            top = Palette.Hex("#1E2E25");
-            bottom = Palette.Hex("#3E5B3A");
-            glow = Palette.Leaf;
-        }
-        else if (Has("crystal", "water", "lake", "ice", "blue"))
-        {
-            top = Palette.Hex("#16263A");
-            bottom = Palette.Hex("#2E5466");
-            glow = Palette.Teal;
-        }
-        else
-        {
-            top = Palette.Hue(top, rng.Range(-20, 20));
-            bottom = Palette.Hue(bottom, rng.Range(-25, 25));
-        }
-
-        using (var sky = Art.FillPaint(top))
-        {
-            sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), [top, bottom, Palette.Dark(bottom, 0.3f)], [0, 0.7f, 1], SKShaderTileMode.Clamp);
-            c.DrawRect(0, 0, w, h, sky);
-        }
-
-        if (Has("night", "sky", "surface", "outside", "star"))
-        {
-            for (var i = 0; i < 60; i++)
-            {
-                using var star = Art.FillPaint(Palette.White.WithAlpha((byte)rng.Int(90, 230)));
-                c.DrawCircle(rng.Range(0, w), rng.Range(0, h * 0.6f), rng.Range(0.8f, 2.4f), star);
-            }
-
-            Coin(c, w * 0.74f, h * 0.14f, 40, Palette.Cream, true);
-        }
-
-        // Three bands of rock silhouettes, far to near, with glowing spots in between.
-        for (var band = 0; band < 3; band++)
-        {
-            var col = Palette.Mix(bottom, Palette.Deep, 0.25f + band * 0.25f);
-            var baseY = h * (0.45f + band * 0.18f);
-            using var ridge = new SKPath();
-            ridge.MoveTo(0, h);
-            ridge.LineTo(0, baseY);
-            var x = 0f;
-            while (x < w)
-            {
-                var nx = x + rng.Range(40, 110);
-                ridge.QuadTo((x + nx) / 2, baseY - rng.Range(20, 90), nx, baseY + rng.Range(-20, 20));
-                x = nx;
-            }
-
-            ridge.LineTo(w, h);
-            ridge.Close();
-            Art.Flat(c, ridge, col);
-            for (var g = 0; g < 4; g++)
-            {
-                Art.Glow(c, rng.Range(0, w), baseY + rng.Range(20, 120), rng.Range(16, 40), glow, 0.35f);
-            }
-        }
-
-        // Stalactites from the ceiling (not under an open sky).
-        if (!Has("night", "sky", "surface", "outside", "star"))
-        {
-            for (var i = 0; i < 9; i++)
-            {
-                var sx = rng.Range(0, w);
-                var len = rng.Range(60, 200);
-                using var st = Art.Poly(sx - 22, 0, sx + 22, 0, sx + rng.Range(-6, 6), len);
-                Art.Flat(c, st, Palette.Dark(top, 0.2f));
-            }
-        }
-
-        if (Has("village", "town", "home", "house"))
-        {
-            for (var i = 0; i < 3; i++)
-            {
-                c.Save();
-                c.Translate(90 + i * 170, h * 0.86f);
-                c.Scale(1.2f + (i == 1 ? 0.3f : 0));
-                BuildingArt.DrawBody(c, new DataSet.BuildingDef("house" + i, "", "shroom_house" + i, 1, "decorate_shroom"), 0);
-                c.Restore();
-            }
-        }
-
-        // A shaft of warm light from above, and a foreground of crystals and glowing mushrooms.
-        using (var shaft = Art.FillPaint(Palette.Cream))
-        {
-            var sx = rng.Range(w * 0.25f, w * 0.75f);
-            shaft.Shader = SKShader.CreateLinearGradient(new SKPoint(sx, 0), new SKPoint(sx, h * 0.8f),
-                [Palette.Light(glow, 0.5f).WithAlpha(38), Palette.Light(glow, 0.5f).WithAlpha(0)], SKShaderTileMode.Clamp);
-            using var beam = Art.Poly(sx - 40, 0, sx + 40, 0, sx + 170, h * 0.8f, sx - 170, h * 0.8f);
-            c.DrawPath(beam, shaft);
-        }
-
-        var groundY = h * 0.93f;
-        using (var ground = Art.FillPaint(Palette.Dark(bottom, 0.45f)))
-        {
-            using var hill = new SKPath();
-            hill.MoveTo(0, h);
-            hill.LineTo(0, groundY);
-            hill.QuadTo(w * 0.3f, groundY - 40, w * 0.55f, groundY - 10);
-            hill.QuadTo(w * 0.8f, groundY + 15, w, groundY - 25);
-            hill.LineTo(w, h);
-            hill.Close();
-            c.DrawPath(hill, ground);
-        }
-
-        for (var i = 0; i < 5; i++)
-        {
-            var fx = rng.Range(20, w - 20);
-            var fy = groundY + rng.Range(-10, 30);
-            if (i % 2 == 0)
-            {
-                Art.Glow(c, fx, fy - 20, 46, glow, 0.35f);
-                using var shard = Art.Poly(fx - 12, fy, fx - 4, fy - 56, fx + 4, fy - 62, fx + 12, fy);
-                Art.Shape(c, shard, Palette.Light(glow, 0.25f), 3f);
-                using var shard2 = Art.Poly(fx + 6, fy, fx + 16, fy - 34, fx + 24, fy);
-                Art.Shape(c, shard2, Palette.Light(glow, 0.1f), 3f);
-            }
-            else
-            {
-                using var stem = Art.RoundRect(fx - 5, fy - 28, 10, 30, 5);
-                Art.Shape(c, stem, Palette.Cream, 2.5f);
-                using var cap = Art.Oval(fx, fy - 30, 22, 13);
-                Art.Shape(c, cap, Palette.Hue(Palette.Rose, rng.Range(-30, 30)), 3f);
-                Art.Glow(c, fx, fy - 30, 34, Palette.Rose, 0.25f);
-            }
-        }
-
-        // Floating motes of light.
-        for (var i = 0; i < 24; i++)
-        {
-            Art.Glow(c, rng.Range(0, w), rng.Range(0, h), rng.Range(3, 8), Palette.Light(glow, 0.4f), 0.7f);
-        }
     }
 }

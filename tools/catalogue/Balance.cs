@@ -113,12 +113,61 @@ internal sealed class Balance(Generator gen)
         return sb.ToString();
     }
 
-    const string START = "<!-- balance-table:start -->";
-    const string END = "<!-- balance-table:end -->";
-
-    /// <summary>Replaces the generated table in the balance notes, when they have the markers.</summary>
-    public static void update_doc(string path, string report)
+    /// <summary>
+    /// What the intended gear of each tier costs (its six pieces, the copies fed to reach the intended
+    /// enhancement, and the enhancement's coin cost), in ordinary kills at the tier's depths, beside the
+    /// kills the intended player makes anyway to gain the band's levels.
+    /// </summary>
+    public string economy()
     {
+        var sb = new StringBuilder();
+        sb.Append("| tier | depth bought | enhancement | six pieces | copies fed | enhancement coins | kills to pay it all | kills to gain the band's levels |\n");
+        sb.Append("|---:|---:|---:|---:|---:|---:|---:|---:|\n");
+        for (int t = 1; t <= 15; t++)
+        {
+            var tier = gen.Tiers[t - 1];
+            int depth = Math.Max(1, tier.req_lv + 3);
+            int enhance = gen.player_at(Math.Min(151, tier.req_lv + 9)).enhance;
+            double pieces = 0, copies = 0, coins = 0;
+            foreach (string k in gen.TierPieces[t])
+            {
+                var r = gen.ItemsByKey[k];
+                double price = double.Parse(r.s("price"), INV);
+                int need = (1 << (enhance + 1)) - 2, exp = 0;
+                pieces += price;
+                while (exp < need)
+                {
+                    int lv = 0;
+                    while ((1 << (lv + 2)) - 2 <= exp)
+                    {
+                        lv++;
+                    }
+
+                    coins += 1000.0 * (lv + 1) * r.i("rarity_lv") * 5;
+                    copies += price;
+                    exp++;
+                }
+            }
+
+            double perKill = gen.coins_at(depth + 5);
+            int l0 = gen.player_at(depth).level, l1 = gen.player_at(Math.Min(151, depth + 10)).level;
+            double levelKills = 0;
+            for (int l = l0; l < l1; l++)
+            {
+                levelKills += gen.level_need(l) / gen.mob_exp(l);
+            }
+
+            sb.Append(INV, $"| {t} | {depth} | +{enhance} | {pieces:n0} | {copies:n0} | {coins:n0} | {(pieces + copies + coins) / perKill:n0} | {levelKills:n0} |\n");
+        }
+
+        return sb.ToString();
+    }
+
+    /// <summary>Replaces a generated table in the balance notes, between its start and end markers.</summary>
+    public static void update_doc(string path, string name, string report)
+    {
+        string START = $"<!-- {name}:start -->";
+        string END = $"<!-- {name}:end -->";
         if (!File.Exists(path))
         {
             return;

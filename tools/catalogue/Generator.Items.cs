@@ -245,12 +245,16 @@ internal sealed partial class Generator
             if (auto)
             {
                 price = type == "Equipment"
-                    ? num(basePrice > 0 ? basePrice : Math.Max(10, 20 * ((st.hp / 4) + st.str + st.vit + (2 * st.agi) + st.luk + (2 * st.inte))))
+                    ? num(basePrice > 0 ? basePrice : Math.Max(5, 4 * ((st.hp / 4) + st.str + st.vit + (2 * st.agi) + st.luk + (2 * st.inte))))
                     : "0"; // packages: set once their contents are known
+            }
+            else if (price.StartsWith('k') && double.TryParse(price[1..], System.Globalization.NumberStyles.Float, INV, out double kills) && kills > 0)
+            {
+                price = num(round(kills * coins_at(row.integer("req_lv", 0, 150) + 5)));
             }
             else if (price.Length == 0 || !price.All(char.IsAsciiDigit))
             {
-                throw row.error("price", $"\"{price}\" is not a coin price (digits) or auto");
+                throw row.error("price", $"\"{price}\" is not a coin price (digits), kN or auto");
             }
 
             int gem = row.integer("price_gem", 0, 100000);

@@ -69,9 +69,13 @@ internal static class Program
 
         if (balance)
         {
-            var report = new Balance(gen).report();
+            var check = new Balance(gen);
+            string report = check.report();
+            string economy = check.economy();
             Console.Write(report);
-            Balance.update_doc(Path.Combine(root, "docs", "design", "balance.md"), report);
+            Console.Write("\n" + economy);
+            Balance.update_doc(Path.Combine(root, "docs", "design", "balance.md"), "balance-table", report);
+            Balance.update_doc(Path.Combine(root, "docs", "design", "balance.md"), "economy-table", economy);
             return 0;
         }
 

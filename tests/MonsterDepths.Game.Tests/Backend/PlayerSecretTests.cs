@@ -45,6 +45,23 @@ public sealed class PlayerSecretTests : IDisposable
     }
 
     [Fact]
+    public void a_secret_file_that_cannot_be_read_is_kept_for_the_next_run()
+    {
+        string kept = new PlayerSecret(dir, log.log).get();
+        string path = Path.Combine(dir, PlayerSecret.FILE_NAME);
+
+        string during;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            during = new PlayerSecret(dir, log.log).get();
+        }
+
+        Assert.Matches("^[0-9a-f]{64}$", during);
+        Assert.Equal(kept, File.ReadAllText(path));
+        Assert.Equal(kept, new PlayerSecret(dir, log.log).get());
+    }
+
+    [Fact]
     public void two_devices_get_different_secrets() =>
         Assert.NotEqual(new PlayerSecret(null, log.log).get(), new PlayerSecret(null, log.log).get());
 }

@@ -28,42 +28,54 @@ public sealed class PlayerSecret
     /// <summary>The secret as 64 lower-case hex digits; read or made on first use.</summary>
     public string get()
     {
-        hex ??= load() ?? create();
+        if (hex is null)
+        {
+            hex = load(out bool isKeptFile) ?? create(!isKeptFile);
+        }
+
         return hex;
     }
 
-    string? load()
+    /// <param name="isKeptFile">
+    /// True when a file is there but could not be read: it may hold the secret the server knows this
+    /// player by, so it is never replaced; a secret made in its place lives for this run only.
+    /// </param>
+    string? load(out bool isKeptFile)
     {
+        isKeptFile = false;
         string? path = file_path;
         if (path is null || !File.Exists(path))
         {
             return null;
         }
 
+        string text;
         try
         {
-            string text = File.ReadAllText(path).Trim();
-            if (is_valid(text))
-            {
-                restrict(path);
-                return text.ToLowerInvariant();
-            }
-
-            log("player_secret unreadable, making a new one");
+            text = File.ReadAllText(path).Trim();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log("player_secret could not be read: " + e.GetType().Name);
+            isKeptFile = true;
+            return null;
         }
 
-        return null;
+        if (!is_valid(text))
+        {
+            log("player_secret unreadable, making a new one");
+            return null;
+        }
+
+        restrict(path);
+        return text.ToLowerInvariant();
     }
 
-    string create()
+    string create(bool isStored)
     {
         string made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(SECRET_BYTES));
         string? path = file_path;
-        if (path is null)
+        if (path is null || !isStored)
         {
             return made;
         }
@@ -99,7 +111,8 @@ public sealed class PlayerSecret
         return made;
     }
 
-    static void restrict(string path)
+    // Best effort: a secret that was read stays the secret even when its permissions cannot be tightened.
+    void restrict(string path)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -107,9 +120,16 @@ public sealed class PlayerSecret
         }
 
         const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        if (File.GetUnixFileMode(path) != ownerOnly)
+        try
         {
-            File.SetUnixFileMode(path, ownerOnly);
+            if (File.GetUnixFileMode(path) != ownerOnly)
+            {
+                File.SetUnixFileMode(path, ownerOnly);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log("player_secret permissions could not be set: " + e.GetType().Name);
         }
     }
 

@@ -5,7 +5,7 @@ namespace MonsterDepths.Game.Play;
 
 /// <summary>
 /// The one long-lived object of a run: owns the player record and the components every screen needs
-/// (save file, game clock, backend client, asset dictionaries), and offers the shared operations.
+/// (save file, game clock, backend client, advert presenter, asset dictionaries), and offers the shared operations.
 /// Item, economy and quest operations live in further partial files beside their own code.
 /// </summary>
 public sealed partial class GameManager
@@ -37,6 +37,8 @@ public sealed partial class GameManager
     public readonly SaveAndLoad? sl;
     public readonly FetchHandler fetchHandler;
     public readonly AssetController? assetController;
+    /// <summary>The advert presenter: adverts the player asks to watch for a reward.</summary>
+    public readonly AdvertisingController advertisingController;
     /// <summary>Template of the sound effects; made when the player is loaded.</summary>
     public SoundChannel? SE;
     /// <summary>The game state. Until a save is loaded this is a placeholder that is never saved.</summary>
@@ -74,6 +76,7 @@ public sealed partial class GameManager
             timeout_seconds = services.backend_timeout_seconds,
         };
         timerHandler = new TimerHandler(this, services.clock, fetchHandler, services.scheduler, services.log);
+        advertisingController = new AdvertisingController(this, services.adverts, services.scheduler);
         if (services.asset_loader is not null)
         {
             assetController = new AssetController(services.asset_loader, services.log);
@@ -143,6 +146,7 @@ public sealed partial class GameManager
         });
         services.app?.set_keep_awake(true);
         services.adverts?.initialize();
+        advertisingController.activate();
         if (services.notifications is { } notifications)
         {
             notifications.initialize();
@@ -161,6 +165,7 @@ public sealed partial class GameManager
         syncWait?.cancel();
         timerHandler.stop_timecheck();
         stop_fade();
+        advertisingController.deactivate();
     }
 
     /// <summary>A localized text; the key itself when the table has none.</summary>

@@ -1,0 +1,78 @@
+using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Play;
+using MonsterDepths.Screens.UI;
+
+namespace MonsterDepths.Screens.Adventure;
+
+/// <summary>
+/// The text-input box: a one-line field preset to the default text, a dice button that fills in a
+/// random name, confirm (passes the typed text) and, when asked, cancel (passes none).
+/// </summary>
+public sealed class InputAlert : ShellBox
+{
+    public const float WIDTH = 460f;
+    public const float HEIGHT = 330f;
+    public const int MAX_LENGTH = 20;
+
+    private InputAlert(GameManager gm, bool isErrorAlert) : base("obj_inputAlert", gm, WIDTH, HEIGHT, isErrorAlert) { }
+
+    public TextInput t_input { get; private set; } = null!;
+    public Button btn_randomName { get; private set; } = null!;
+    public Button btn_confirm { get; private set; } = null!;
+    public Button? btn_cancel { get; private set; }
+    public Action<string?>? func_click;
+
+    public static InputAlert show(Node parent, GameManager gm, bool isErrorAlert, string title, string placeHolder,
+        string defaultContent, string confirm_str, string cancel_str, bool isShowCancel, Action<string?>? clickAction)
+    {
+        var box = new InputAlert(gm, isErrorAlert) { func_click = clickAction };
+        box.lab_title.Text = title;
+        box.t_input = box.img_frame.add(new TextInput("t_input", placeHolder) { Address = "Image/UI/input_field", Tint = Color.White, MaxLength = MAX_LENGTH });
+        box.t_input.TextLabel.Color = ShellLook.INK;
+        box.t_input.PlaceholderLabel.Color = ShellLook.INK_SOFT;
+        box.t_input.set_rect(30, ShellLook.HEADER_HEIGHT + 48, WIDTH - 60 - 76, 64);
+        box.t_input.Text = defaultContent;
+        box.btn_randomName = box.img_frame.add(new Button("btn_randomName", ShellLook.BTN_PRIMARY));
+        box.btn_randomName.set_rect(WIDTH - 30 - 64, ShellLook.HEADER_HEIGHT + 48, 64, 64);
+        box.btn_randomName.add(new Picture("img_icon", "Image/UI/icon_dice") { PreserveAspect = true }).stretch(10, 10, 10, 12);
+        box.btn_randomName.func_click = box.randomNameClicked;
+        var count = isShowCancel ? 2 : 1;
+        if (isShowCancel)
+        {
+            box.btn_cancel = box.add_row_button("btn_cancel", ShellLook.BTN_CANCEL, cancel_str, 0, count);
+            box.btn_cancel.func_click = box.cancelClicked;
+        }
+        box.btn_confirm = box.add_row_button("btn_confirm", ShellLook.BTN_CONFIRM, confirm_str, count - 1, count);
+        box.btn_confirm.func_click = box.confirmClicked;
+        box.t_input.func_submit = _ => box.confirmClicked();
+        parent.add(box);
+        if (isErrorAlert) gm.do_vibrate(TovanUtil.VibrateType.Failure);
+        return box;
+    }
+
+    private void randomNameClicked()
+    {
+        gm.play_SE("click_open", false);
+        t_input.Text = TovanUtil.get_randomName(gm.services.random);
+    }
+
+    private void confirmClicked()
+    {
+        if (IsClosed) return;
+        close_confirmed();
+        answer(t_input.Text);
+    }
+
+    private void cancelClicked()
+    {
+        close_cancelled();
+        answer(null);
+    }
+
+    private void answer(string? text)
+    {
+        var action = func_click;
+        func_click = null;
+        action?.Invoke(text);
+    }
+}

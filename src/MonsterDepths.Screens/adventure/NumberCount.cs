@@ -1,0 +1,48 @@
+using System.Numerics;
+using MonsterDepths.Game.Core;
+using MonsterDepths.Screens.UI;
+
+namespace MonsterDepths.Screens.Adventure;
+
+/// <summary>
+/// A label counting from one value to another: every 0.01 s it moves one step toward the target and
+/// shows the value in the compact format; a step that would pass the target lands on it and the count
+/// stops. Counts are independent, so several may run on one label; the last one started ends last.
+/// </summary>
+public sealed class NumberCount
+{
+    public const float STEP_SECONDS = 0.01f;
+
+    private readonly Label label;
+    private readonly BigInteger target;
+    private readonly BigInteger step;
+    private readonly ScheduleHandle handle;
+
+    private NumberCount(Scheduler scheduler, Label label, BigInteger from, BigInteger target, BigInteger step)
+    {
+        this.label = label;
+        this.target = target;
+        // The step always points at the target, whatever sign the caller worked out.
+        var magnitude = BigInteger.Abs(step).IsZero ? BigInteger.One : BigInteger.Abs(step);
+        this.step = target >= from ? magnitude : -magnitude;
+        Value = from;
+        handle = scheduler.every(STEP_SECONDS, tick);
+    }
+
+    public BigInteger Value { get; private set; }
+    public bool IsRunning => handle.IsActive;
+
+    public static NumberCount start(Scheduler scheduler, Label label, BigInteger from, BigInteger to, BigInteger step) =>
+        new(scheduler, label, from, to, step);
+
+    private void tick()
+    {
+        var next = Value + step;
+        if ((step.Sign > 0 && next >= target) || (step.Sign < 0 && next <= target)) next = target;
+        Value = next;
+        label.Text = TovanUtil.numToString(Value);
+        if (Value == target) handle.cancel();
+    }
+
+    public void cancel() => handle.cancel();
+}

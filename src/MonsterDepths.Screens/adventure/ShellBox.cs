@@ -1,0 +1,74 @@
+using MonsterDepths.Game.Play;
+using MonsterDepths.Screens.UI;
+
+namespace MonsterDepths.Screens.Adventure;
+
+/// <summary>
+/// What every box of the main screen is made of: a dim that swallows presses, a framed panel in the
+/// middle with the title in its header, and the confirm / cancel clicks that sound and close it.
+/// A box lives on the popup layer and removes itself after its answer.
+/// </summary>
+public abstract class ShellBox : Node
+{
+    protected ShellBox(string name, GameManager gm, float width, float height, bool isErrorAlert = false) : base(name)
+    {
+        this.gm = gm;
+        stretch();
+        Layer = 10;
+        img_dim = add(ShellLook.modal_dim());
+        img_frame = add(new Picture("img_frame", ShellLook.frame_for(isErrorAlert)) { BlocksInput = true });
+        img_frame.place(0.5f, 0.5f, 0, 0, width, height);
+        lab_title = img_frame.add(new Label("lab_title") { FontSize = 26, Color = Color.White, ShrinkToFit = true, Shadow = new Color(0, 0, 0, 120) });
+        lab_title.set_rect(20, 4, width - 40, ShellLook.HEADER_HEIGHT - 12);
+    }
+
+    protected readonly GameManager gm;
+    public readonly Picture img_dim;
+    public readonly Picture img_frame;
+    public readonly Label lab_title;
+
+    public bool IsClosed { get; private set; }
+
+    /// <summary>The frame's header picture tells an error box from a normal one.</summary>
+    public string? FrameAddress => img_frame.Address;
+
+    /// <summary>A message label filling the body of the frame between header and button row.</summary>
+    protected Label add_message(string text, float bottomReserve)
+    {
+        var lab = img_frame.add(new Label("lab_message", text) { FontSize = 24, Color = ShellLook.INK, Wrap = true, ShrinkToFit = true, MinFontSize = 14 });
+        lab.stretch(28, ShellLook.HEADER_HEIGHT + 14, 28, bottomReserve);
+        return lab;
+    }
+
+    /// <summary>A button in the bottom row; index and count place it left to right.</summary>
+    protected Button add_row_button(string name, string address, string title, int index, int count)
+    {
+        var b = img_frame.add(ShellLook.button(name, address, title, 24));
+        const float w = 170f, h = 62f, gap = 24f;
+        var total = count * w + (count - 1) * gap;
+        var x = -total / 2 + index * (w + gap) + w / 2;
+        b.place(0.5f, 1f, x, -24, w, h);
+        return b;
+    }
+
+    /// <summary>Plays the confirm click and closes.</summary>
+    protected void close_confirmed()
+    {
+        gm.play_SE("click_open", false);
+        close();
+    }
+
+    /// <summary>Plays the cancel click and closes.</summary>
+    protected void close_cancelled()
+    {
+        gm.play_SE("click_back", false);
+        close();
+    }
+
+    public void close()
+    {
+        if (IsClosed) return;
+        IsClosed = true;
+        remove_from_parent();
+    }
+}

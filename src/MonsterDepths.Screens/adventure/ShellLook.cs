@@ -1,0 +1,79 @@
+using MonsterDepths.Game.Core;
+using MonsterDepths.Screens.UI;
+
+namespace MonsterDepths.Screens.Adventure;
+
+/// <summary>
+/// Pictures and colours the main screen and its boxes share, so every box reads as one family: cream
+/// frames with an amber (or red, for errors) header, dark ink text, round confirm and cancel buttons.
+/// </summary>
+public static class ShellLook
+{
+    public const string FRAME_NORMAL = "Image/UI/ui_shop_frame_1";
+    public const string FRAME_ERROR = "Image/UI/ui_shop_frame_3";
+    public const string PANEL = "Image/UI/panel";
+    public const string PANEL_DARK = "Image/UI/panel_dark";
+    public const string BTN_CONFIRM = "Image/UI/btn_confirm";
+    public const string BTN_CANCEL = "Image/UI/btn_cancel";
+    public const string BTN_PRIMARY = "Image/UI/btn_primary";
+    public const string RED_DOT = "Image/UI/red_dot";
+
+    /// <summary>Height of the coloured header of the box frames, where the title sits.</summary>
+    public const float HEADER_HEIGHT = 56f;
+
+    public static readonly Color INK = Color.hex("#3B2A3F");
+    public static readonly Color INK_SOFT = Color.hex("#6B5870");
+    public static readonly Color DIM = new(0, 0, 0, 150);
+    public static readonly Color AMBER = Color.hex("#FFC45C");
+
+    public static string frame_for(bool isErrorAlert) => isErrorAlert ? FRAME_ERROR : FRAME_NORMAL;
+
+    /// <summary>A full-screen dim that swallows presses: what sits behind every box.</summary>
+    public static Picture modal_dim(string name = "img_dim")
+    {
+        var dim = new Picture(name) { Tint = DIM, BlocksInput = true };
+        dim.stretch();
+        return dim;
+    }
+
+    /// <summary>A framed button with a centred title (confirm, cancel and the rest).</summary>
+    public static Button button(string name, string address, string title, float fontSize = 26f)
+    {
+        var b = new Button(name, address);
+        b.set_title(title, fontSize);
+        b.Title.Shadow = new Color(0, 0, 0, 110);
+        return b;
+    }
+
+    /// <summary>A round icon button of the main screen with its caption under the icon.</summary>
+    public static Button menu_button(string name, string icon, string caption)
+    {
+        var b = new Button(name, UiLook.CIRCLE) { Tint = new Color(0, 0, 0, 0) };
+        var img = b.add(new Picture("img_icon", icon) { PreserveAspect = true });
+        img.stretch(6, 0, 6, 22);
+        var lab = b.add(new Label("lab_caption", caption) { FontSize = 17, ShrinkToFit = true, Shadow = new Color(0, 0, 0, 200) });
+        lab.place(0.5f, 1f, 0, 0, 96, 24);
+        return b;
+    }
+
+    /// <summary>The red dot in the top-right corner of a button, hidden until something is new.</summary>
+    public static Picture red_dot(Node button)
+    {
+        var dot = button.add(new Picture("img_redDot", RED_DOT) { Visible = false, Layer = 5 });
+        dot.place(1f, 0f, -4, 4, 22, 22);
+        return dot;
+    }
+
+    /// <summary>The rule book's colour as a UI colour.</summary>
+    public static Color to_color(GameColor c) => new(
+        (byte)Math.Clamp(MathF.Round(c.r * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.g * 255), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.b * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.a * 255), 0, 255));
+
+    /// <summary>The address a picture object stands for: a loaded picture or an address text; none otherwise.</summary>
+    public static string? address_of(object? picture) => picture switch
+    {
+        PictureAsset p => p.Address,
+        string s when s.Length > 0 => s,
+        _ => null,
+    };
+}

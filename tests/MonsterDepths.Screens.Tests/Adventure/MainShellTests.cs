@@ -1,0 +1,151 @@
+using System.Numerics;
+using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Platform;
+using MonsterDepths.Screens.Adventure;
+using MonsterDepths.Screens.UI;
+
+namespace MonsterDepths.Screens.Tests.Adventure;
+
+public sealed class MainShellTests : ShellTestsBase
+{
+    [Fact]
+    public void Starting_registers_the_screen_shows_the_map_and_hides_the_battle()
+    {
+        Assert.Same(main, gm.mainController);
+        Assert.True(main.layer_map.Visible);
+        Assert.False(main.layer_battle.Visible);
+        Assert.False(main.fadeCover.Visible);
+        main.stop();
+        Assert.Null(gm.mainController);
+        Assert.False(gm.showConfirmAlertInMainController(false, "T", "M"));
+    }
+
+    [Theory]
+    [InlineData("btn_ranking", "ranking")]
+    [InlineData("btn_bag", "bag")]
+    [InlineData("btn_adventure", "portal")]
+    [InlineData("btn_collection", "collection")]
+    [InlineData("btn_storehouse", "storehouse")]
+    [InlineData("btn_settings", "setting")]
+    public void Opening_and_closing_a_page_switches_the_game_state_and_clicks(string button, string page)
+    {
+        finger.tap(button);
+        Assert.Equal(GameState.OnMenu, gm.gameState);
+        Assert.True(main.Pages[page].Visible);
+        finger.tap(main.Pages[page].btn_close);
+        Assert.Equal(GameState.None, gm.gameState);
+        Assert.False(main.Pages[page].Visible);
+        Assert.Equal(["click_open", "click_back"], sounds);
+    }
+
+    [Theory]
+    [InlineData(DotType.Shop, "btn_shop")]
+    [InlineData(DotType.Bag, "btn_bag")]
+    [InlineData(DotType.Storehouse, "btn_storehouse")]
+    [InlineData(DotType.Quest, "btn_quest")]
+    [InlineData(DotType.Attribute, "btn_status")]
+    public void Each_red_dot_sits_on_its_button(DotType type, string button)
+    {
+        var dot = root.get<Button>(button).get<Picture>("img_redDot");
+        Assert.True(gm.show_red_dot(type, true));
+        Assert.True(dot.IsShownInTree);
+        Assert.Equal(type == DotType.Attribute, main.isAttributeDotShown);
+        main.show_red_dot(type, false);
+        Assert.False(dot.Visible);
+    }
+
+    [Fact]
+    public void The_adventure_button_shows_the_quota_or_the_wait_for_the_next_unit()
+    {
+        gm.playerData.dungeon_quota = 3;
+        main.fixed_step();
+        Assert.Equal("3", main.lab_adventureButton.Text);
+        Assert.True(main.isDungeonAvailiable);
+
+        gm.playerData.dungeon_quota = 0;
+        gm.playerData.last_dungeon_recoverTime = gm.timerHandler.get_gameTime() - 100;
+        main.fixed_step();
+        Assert.Equal("08:20", main.lab_adventureButton.Text);
+        Assert.False(main.isDungeonAvailiable);
+    }
+
+    [Fact]
+    public void The_fade_cover_runs_its_covered_and_uncovered_steps()
+    {
+        var covered = 0;
+        var uncovered = 0;
+        main.fadeCover.func_didCovered = () => covered++;
+        main.fadeCover.func_didUncovered = () => uncovered++;
+        main.fadeCover.isFadeOut = true;
+        Assert.True(main.fadeCover.IsShownInTree);
+        finger.advance(FadeCover.FADE_SECONDS + 0.05f);
+        Assert.Equal((1, 0), (covered, uncovered));
+        Assert.Equal(1f, main.fadeCover.Alpha);
+
+        main.fadeCover.isFadeOut = false;
+        finger.advance(FadeCover.FADE_SECONDS + 0.05f);
+        Assert.Equal((1, 1), (covered, uncovered));
+        Assert.False(main.fadeCover.Visible);
+    }
+
+    [Theory]
+    [InlineData(100, 0)]
+    [InlineData(101, 1)]
+    [InlineData(500, 1)]
+    [InlineData(2000, 2)]
+    [InlineData(5000, 3)]
+    [InlineData(10000, 4)]
+    [InlineData(10001, 5)]
+    public void Bigger_coin_amounts_fly_as_bigger_piles(int amount, int pile) =>
+        Assert.Equal("Image/Item/CoinsSilver" + pile, MainGameUIController.coin_picture(amount));
+
+    [Fact]
+    public void A_coin_drop_starts_off_the_point_waits_flies_to_the_coin_counter_and_saves()
+    {
+        f.random.ints.Enqueue(-100);
+        f.random.ints.Enqueue(49);
+        f.random.floats.Enqueue(0.1f);
+        var arrivedBefore = File.Exists(gm.sl!.save_path) ? File.GetLastWriteTimeUtc(gm.sl.save_path) : DateTime.MinValue;
+        var effect = main.show_drop_coin(new Vector2(270, 500), 50);
+        Assert.Equal(new Vector2(170, 549), effect.Start);
+        Assert.Equal(["coin_drop"], sounds);
+
+        finger.advance(0.2f + DropEffect.WAIT_SECONDS);
+        Assert.False(effect.HasArrived);
+        Assert.Equal(Vector2.Zero, effect.Translation);
+        finger.advance(0.45f);
+        Assert.True(effect.HasArrived);
+        Assert.Equal(["coin_drop", "coin_add"], sounds);
+        Assert.True(File.Exists(gm.sl.save_path));
+        Assert.True(File.GetLastWriteTimeUtc(gm.sl.save_path) >= arrivedBefore);
+        finger.advance(0.3f);
+        Assert.Null(effect.Parent);
+    }
+
+    [Fact]
+    public void Dropped_items_go_into_the_bag_first_with_one_sound()
+    {
+        var before = gm.playerData.inventory_list.Count;
+        var items = new List<Inventory> { new() { id = "i_x", ui_id = "i_x", count = 2, type = Inventory.InventoryType.Trash } };
+        var effects = main.show_drop_item(new Vector2(100, 400), items);
+        Assert.Equal(before + 1, gm.playerData.inventory_list.Count);
+        Assert.Single(effects);
+        Assert.Equal(["item_drop"], sounds);
+        finger.advance(1.2f);
+        Assert.True(effects[0].HasArrived);
+        Assert.Equal(["item_drop", "coin_add"], sounds);
+    }
+
+    [Fact]
+    public void A_given_target_and_callback_replace_the_counter()
+    {
+        var target = root.layer("layer_popup").add(new Picture("img_target"));
+        target.set_rect(400, 800, 20, 20);
+        var arrived = 0;
+        var effect = main.show_drop_gem(new Vector2(100, 100), 1, target, () => arrived++);
+        Assert.Equal(MainGameUIController.GEM_PICTURE, effect.Address);
+        finger.advance(1.2f);
+        Assert.Equal(1, arrived);
+        Assert.DoesNotContain("coin_add", sounds);
+    }
+}

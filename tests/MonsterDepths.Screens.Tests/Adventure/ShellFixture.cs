@@ -1,0 +1,79 @@
+using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Play;
+using MonsterDepths.Game.Platform;
+using MonsterDepths.Screens.UI;
+
+namespace MonsterDepths.Screens.Tests.Adventure;
+
+/// <summary>
+/// A started game manager on doubles in a temporary data directory, with the game's own catalogue, and
+/// one scheduler that times both the manager and the screen (as the host's frame loop does).
+/// </summary>
+internal sealed class ShellFixture : IDisposable
+{
+    private static readonly Lazy<Catalogue> s_catalogue = new(() =>
+    {
+        var root = repo_root();
+        Game.Core.TovanUtil.load_namesList(File.ReadAllText(Path.Combine(root, "data", "NamesList.json")));
+        return Catalogue.load(root);
+    });
+
+    /// <summary>The checkout this file is in (builds may live elsewhere, so not found from the binaries).</summary>
+    private static string repo_root([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));
+
+    public static Catalogue catalogue => s_catalogue.Value;
+
+    public readonly string data_dir = Directory.CreateTempSubdirectory("md-shell-").FullName;
+    public readonly Scheduler scheduler = new();
+    public readonly LogLines log = new();
+    public readonly QueueRandom random = new();
+    public readonly RecordingSounds audio = new();
+    public readonly CountingHaptics haptics = new();
+    public readonly ScriptedAdverts adverts = new();
+    public readonly SceneLog scenes = new();
+    public readonly HeldAssetLoader assets = new();
+    public readonly MemoryApp app;
+    public readonly MainThreadDispatcher dispatcher = new();
+
+    public ShellFixture() => app = new MemoryApp(data_dir);
+
+    public GameServices services(bool withAssetLoader = false) => new()
+    {
+        log = log,
+        clock = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
+        random = random,
+        scheduler = scheduler,
+        dispatcher = dispatcher,
+        http = new SilentHttp(),
+        data_directory = data_dir,
+        app = app,
+        haptics = haptics,
+        audio = audio,
+        adverts = adverts,
+        scenes = scenes,
+        asset_loader = withAssetLoader ? assets : null,
+        catalogue = catalogue,
+    };
+
+    /// <summary>A manager that has loaded (or made) its save.</summary>
+    public GameManager start(bool withAssetLoader = false)
+    {
+        var gm = new GameManager(services(withAssetLoader));
+        gm.start();
+        return gm;
+    }
+
+    public SceneContext context() => new(scheduler, ApproxFontMetrics.Instance);
+
+    public UiRoot root() => new(scheduler);
+
+    /// <summary>Moves the frame loop on in frames of 1/60 s.</summary>
+    public void advance(float seconds) => new UiDriver(new UiRoot(scheduler)).advance(seconds);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(data_dir, true); }
+        catch (IOException) { }
+    }
+}

@@ -11,8 +11,12 @@ namespace MonsterDepths.Desktop.Adverts;
 /// full-page one reports completed either way. One card at a time; events reach the listener on the
 /// game thread (the card runs on the host overlay's clock).
 /// </summary>
-public sealed class HouseAdverts(HostOverlay overlay, ILocalization? localization) : IAdverts
+public sealed class HouseAdverts(HostOverlay overlay, ILocalization? localization, Func<string, bool>? hasPicture = null) : IAdverts
 {
+    public const string ART_CARD = "Image/UI/dialog_box";
+    public const string ART_ICON = "Image/UI/icon_ad";
+    public const string ART_SKIP = "Image/UI/btn_cancel";
+
     public const int COUNTDOWN = 5;
     public const int TIP_COUNT = 6;
 
@@ -53,16 +57,24 @@ public sealed class HouseAdverts(HostOverlay overlay, ILocalization? localizatio
         var cover = root.add(new Picture("ads_house") { Tint = new Color(10, 8, 18, 235), BlocksInput = true });
         cover.stretch();
         card = cover;
-        var panel = cover.add(UiLook.panel("panel_card"));
+        // The game's art when it is there; the toolkit's own look otherwise.
+        var art = hasPicture != null && hasPicture(ART_CARD);
+        var panel = cover.add(art ? new Picture("panel_card", ART_CARD) : UiLook.panel("panel_card"));
         panel.place(0.5f, 0.5f, 0, 0, 460, 520);
-        panel.add(new Label("lab_title", text("houseads_display_title", "Monster Depths tip")) { FontSize = 32, Color = UiLook.ACCENT }).set_rect(20, 24, 420, 50);
-        panel.add(new Picture("img_tip", UiLook.CIRCLE) { Tint = new Color(110, 200, 140) }).place(0.5f, 0, 0, 96, 120, 120);
+        var ink = art ? new Color(74, 52, 40) : Color.White;
+        panel.add(new Label("lab_title", text("houseads_display_title", "Monster Depths tip")) { FontSize = 32, Color = art ? new Color(190, 110, 30) : UiLook.ACCENT }).set_rect(20, 24, 420, 50);
+        var icon = art && hasPicture!(ART_ICON)
+            ? new Picture("img_tip", ART_ICON) { PreserveAspect = true }
+            : new Picture("img_tip", UiLook.CIRCLE) { Tint = new Color(110, 200, 140) };
+        panel.add(icon).place(0.5f, 0, 0, 96, 120, 120);
         var tip = tipIndex++ % TIP_COUNT;
-        var body = panel.add(new Label("lab_tip", text("houseads_tip_" + (tip + 1), TIPS[tip])) { FontSize = 26, Wrap = true, VAlign = VAlign.Top });
+        var body = panel.add(new Label("lab_tip", text("houseads_tip_" + (tip + 1), TIPS[tip])) { FontSize = 26, Wrap = true, VAlign = VAlign.Top, Color = ink });
         body.set_rect(30, 236, 400, 150);
-        var count = panel.add(new Label("lab_countdown", COUNTDOWN.ToString(CultureInfo.InvariantCulture)) { FontSize = 40 });
+        var count = panel.add(new Label("lab_countdown", COUNTDOWN.ToString(CultureInfo.InvariantCulture)) { FontSize = 40, Color = ink });
         count.set_rect(20, 396, 140, 100);
-        var skip = panel.add(UiLook.button("btn_skip", text("houseads_display_skip", "Skip"), new Color(110, 100, 130)));
+        var skip = panel.add(art && hasPicture!(ART_SKIP)
+            ? new Button("btn_skip", ART_SKIP).set_title(text("houseads_display_skip", "Skip"))
+            : UiLook.button("btn_skip", text("houseads_display_skip", "Skip"), new Color(110, 100, 130)));
         skip.set_rect(240, 416, 200, 64);
 
         var left = COUNTDOWN;

@@ -59,7 +59,7 @@ public sealed class HostServices : IDisposable
         var clock = new SystemClock();
         var app = new DesktopAppServices(config.DataDirectory, quit);
         var notifications = DesktopNotifications.for_overlay(config.DataDirectory, clock, scheduler, overlay, log);
-        var adverts = new HouseAdverts(overlay, localization);
+        var adverts = new HouseAdverts(overlay, localization, address => textures.try_path(address, out _));
         var loader = new DesktopAssetLoader(textures, dispatcher);
         var http = new SystemHttpClient();
         HostServices? self = null;

@@ -176,4 +176,25 @@ public class RenderTests(RenderThread render)
         Assert.Equal(new XnaColor(0, 0, 255), img.at(266, 1));
         Assert.Equal(XnaColor.Black, img.at(263, 1));
     }
+
+    [Fact]
+    public async Task The_house_advert_card_covers_the_screen_with_its_tip_and_count()
+    {
+        var png = Path.Combine(RenderKit.output_directory(), "house-advert.png");
+        var assets = MonsterDepths.Game.Play.AssetStore.try_find_root(Environment.GetEnvironmentVariable("MONSTER_DEPTHS_ASSETS"), AppContext.BaseDirectory, out var found) ? found : null;
+        var (corner, card, count) = await render.run(d =>
+        {
+            var k = artKit ??= new RenderKit(d, assets);
+            var overlay = new App.HostOverlay(new Scheduler(), k.Fonts);
+            var ads = new Adverts.HouseAdverts(overlay, null, a => k.Textures.try_path(a, out _));
+            ads.show_rewarded();
+            overlay.Root.Scheduler.advance(1.01f);
+            var img = k.render(overlay.Root, new Color(200, 60, 60), png);
+            return (img.at(5, 5), img.at(270, 300), overlay.Root.get<Label>("lab_countdown").Text);
+        });
+        // The cover darkens the (red) scene under it almost to black; the card is lighter than the cover.
+        Assert.True(corner.R < 40, $"cover {corner}");
+        Assert.True(card.R + card.G + card.B > corner.R + corner.G + corner.B + 30, $"card {card}");
+        Assert.Equal("4", count);
+    }
 }

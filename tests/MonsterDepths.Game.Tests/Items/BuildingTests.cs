@@ -53,6 +53,22 @@ public sealed class BuildingTests : IDisposable
         Assert.Equal(ok, f.player.get_maxHp() > maxHp);
     }
 
+    [Theory]
+    [InlineData(100_000)]
+    [InlineData(0)]
+    public void an_upgrade_sounds_without_vibrating_where_a_shop_purchase_vibrates(int coins)
+    {
+        Building spawn = own("b_0001", 1);
+        f.player.coin_bigInt = coins;
+
+        f.gm.upgrade_building(spawn);
+        Assert.Single(f.sounds);
+        Assert.Empty(f.haptics.vibrations);
+
+        f.gm.buy_item(PlayFixture.item("i_0006"), 1, false);
+        Assert.Single(f.haptics.vibrations);
+    }
+
     [Fact]
     public void an_upgrade_replaces_the_owned_record_and_one_not_owned_fails()
     {

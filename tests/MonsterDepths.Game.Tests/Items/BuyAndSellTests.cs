@@ -91,6 +91,24 @@ public sealed class BuyAndSellTests : IDisposable
         Assert.Single(f.player.inventory_list, i => i.id == "i_s_0000" && i.count == 1);
     }
 
+    [Fact]
+    public void a_second_purchase_from_the_same_listing_is_a_fresh_piece_not_a_copy_of_the_first()
+    {
+        f.player.coin_bigInt = 1_000_000;
+        Inventory listing = PlayFixture.item("e_1_1");
+        Assert.True(f.gm.buy_item(listing, 1, false));
+        Inventory first = Assert.Single(f.player.inventory_list);
+        first.do_lock();
+        first.equipment_exp = TovanUtil.equipment_get_enhanceLv_total_exp(4);
+
+        Assert.True(f.gm.buy_item(listing, 1, false));
+
+        Inventory second = f.player.inventory_list[1];
+        Assert.Equal(("e_1_1", false, 0, 1), (second.id, second.isLocked, second.equipment_exp, second.count));
+        Assert.DoesNotContain(listing, f.player.inventory_list);
+        Assert.Equal((true, 4), (first.isLocked, first.get_enhanced_lv()));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-2)]

@@ -27,11 +27,15 @@ public sealed class PlayFixture : IDisposable
     public readonly RecordingAudio audio = new();
     public readonly FakeLocalNotifications notifications = new();
     public readonly RecordingMainScreen main_screen = new();
+    public readonly RecordingHaptics haptics = new();
     public readonly GameManager gm;
-    readonly IDisposable catalogueScope = Catalogue.use(s_catalogue.Value);
+    readonly IDisposable catalogueScope;
 
-    public PlayFixture()
+    /// <summary>On the small catalogue below, or on <paramref name="data"/> (the shipped data set, say).</summary>
+    public PlayFixture(Catalogue? data = null)
     {
+        data ??= s_catalogue.Value;
+        catalogueScope = Catalogue.use(data);
         gm = new GameManager(new GameServices
         {
             log = log,
@@ -43,7 +47,8 @@ public sealed class PlayFixture : IDisposable
             data_directory = data_dir,
             audio = audio,
             notifications = notifications,
-            catalogue = s_catalogue.Value,
+            haptics = haptics,
+            catalogue = data,
         });
         gm.start();
         dispatcher.drain();
@@ -51,6 +56,7 @@ public sealed class PlayFixture : IDisposable
         gm.timerHandler.cur_time = T0;
         gm.playerData.coin_bigInt = 0;
         audio.effects.Clear();
+        haptics.vibrations.Clear();
     }
 
     /// <summary>The game clock at the start of every test.</summary>
@@ -60,13 +66,13 @@ public sealed class PlayFixture : IDisposable
 
     public static Catalogue catalogue => s_catalogue.Value;
 
-    /// <summary>A new bag piece from the fixture's catalogue (not yet in the bag).</summary>
+    /// <summary>A new bag piece from the small catalogue (not yet in the bag).</summary>
     public static Inventory item(string id) => TovanUtil.get_newInventory_withData(s_catalogue.Value.Item.get(id));
 
-    /// <summary>Puts <paramref name="count"/> of a new piece into the bag and returns the bag entry.</summary>
+    /// <summary>Puts <paramref name="count"/> of a new piece of the current catalogue into the bag and returns the bag entry.</summary>
     public Inventory give(string id, int count)
     {
-        Inventory piece = item(id);
+        Inventory piece = TovanUtil.get_newInventory_withData(Catalogue.Current.Item.get(id));
         gm.player_addItem(piece, count);
         return player.inventory_list.Last(i => i.id == id);
     }

@@ -54,14 +54,14 @@ public sealed partial class GameManager
         {
             if (playerData.coin_bigInt >= price)
             {
-                play_SE("shop_buy", true);
+                play_SE("shop_buy", false);
                 playerData.coin_bigInt -= price;
                 building.level += 1;
                 upgraded = true;
             }
             else
             {
-                play_SE("buy_faild", true);
+                play_SE("buy_faild", false);
             }
         }
 

@@ -128,7 +128,9 @@ public sealed partial class GameManager
 
         if (toBag > 0)
         {
-            player_addItem(item, toBag);
+            // The bag gets a piece of its own, never the shop's listing: a shop row keeps its record for the next
+            // purchase, and a listing that had become a bag piece would pass on that piece's locks and enhancement.
+            player_addItem(InventoryCopy.with_new_uuid(item), toBag);
         }
 
         save_playerData();
@@ -188,16 +190,12 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Uses up to <paramref name="count"/> of the item, one at a time, from the first bag piece of its id that
-    /// holds that many. Returns the item's id when the last use worked, empty text otherwise.
+    /// holds that many, stopping at the first refusal. Returns the item's id when the last use worked, empty
+    /// text otherwise (also for a count below 1, which uses nothing).
     /// </summary>
     public string use_item(Inventory item, int count)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (count < 1)
-        {
-            return "";
-        }
-
         List<Inventory> bag = playerData.inventory_list;
         Inventory? entry = bag.Find(inv => string.Equals(inv.id, item.id, StringComparison.Ordinal) && inv.count >= count);
         if (entry is null)

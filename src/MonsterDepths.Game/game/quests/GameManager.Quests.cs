@@ -64,7 +64,7 @@ public sealed partial class GameManager
                 return playerData.list_finishedEventID.Contains(data.task_target);
             case Quest.QuestCondition.reach_lv:
                 // The deepest save point reached, not the player level.
-                if (!int.TryParse(data.task_target, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int depth))
+                if (!int.TryParse(data.task_target, NumberStyles.Integer, CultureInfo.InvariantCulture, out int depth))
                 {
                     gameLog.log("Quest " + quest.questID + " has no depth in task_target: " + data.task_target);
                     return false;

@@ -83,6 +83,9 @@ public sealed class CatalogueLoaderTests : IDisposable
         { "Item", "pos|\"head\"", "pos \"head\"" },
         { "Building", "type|\"1\"", "type \"1\"" },
         { "MobExp", "exp|\"12a\"", "not decimal digits" },
+        { "Item", "price|\"12a\"", "price \"12a\" is not decimal digits" },
+        { "PlayerExp", "key|\"lv_x\"", "lacks the row lv_1" },
+        { "MobExp", "key|\"moblv_01\"", "lacks the row moblv_1" },
     };
 
     [Theory]
@@ -120,6 +123,18 @@ public sealed class CatalogueLoaderTests : IDisposable
         var ex = Assert.Throws<CatalogueLoadException>(() => Catalogue.read_directory(dir));
         Assert.Contains("Farm.json", ex.Message, StringComparison.Ordinal);
         Assert.Contains("\"f_0001\" appears twice", ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_key_of_one_schema_used_again_in_another_is_refused()
+    {
+        var b = sample();
+        b.Gacha.Add(new GachaData { key = "i_0001", type = "item", item_id = "i_0001" });
+        b.write(dir);
+
+        var ex = Assert.Throws<CatalogueLoadException>(() => Catalogue.read_directory(dir));
+        Assert.Contains(Path.Combine(dir, "Gacha.json"), ex.Message, StringComparison.Ordinal);
+        Assert.Contains("\"i_0001\" is already a key of Item", ex.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -38,6 +38,8 @@ public sealed class Catalogue
         PlayerExp = read_table(directory, "PlayerExp", CatalogueJsonContext.Default.ListPlayerExpData);
         MobExp = read_table(directory, "MobExp", CatalogueJsonContext.Default.ListMobExpData);
         check_value_names(directory);
+        check_prices(directory);
+        check_keys_unique_across_schemas(directory);
         try
         {
             experience_tables = new ExperienceTables(PlayerExp.records, MobExp.records);
@@ -47,6 +49,15 @@ public sealed class Catalogue
             throw new CatalogueLoadException(
                 $"Catalogue file {Path.Combine(directory, "PlayerExp.json")} or {Path.Combine(directory, "MobExp.json")}: an exp text is not decimal digits ({ex.Message})",
                 ex);
+        }
+
+        // Levels are looked up as the player climbs: a missing row would only show when someone reaches it.
+        var missing = experience_tables.missing_keys();
+        if (missing.Count > 0)
+        {
+            var file = missing[0].StartsWith("lv_", StringComparison.Ordinal) ? "PlayerExp.json" : "MobExp.json";
+            throw new CatalogueLoadException(
+                $"Catalogue file {Path.Combine(directory, file)}: lacks the row {missing[0]} ({missing.Count} rows missing in all)");
         }
     }
 
@@ -194,6 +205,55 @@ public sealed class Catalogue
         {
             check_name<TovanUtil.Attribute>(directory, "Knowledge_Hatch", card.key, "attribute", card.attribute);
         }
+    }
+
+    // Coin prices are read into big integers whenever an item is made; like the names above, a price that
+    // is not decimal digits is refused at start-up.
+    void check_prices(string directory)
+    {
+        foreach (var item in Item.records)
+        {
+            if (!Inventory.is_price_text(item.price))
+            {
+                throw new CatalogueLoadException(
+                    $"Catalogue file {Path.Combine(directory, "Item.json")}: Item \"{item.key}\": price \"{item.price}\" is not decimal digits");
+            }
+        }
+    }
+
+    // Owned records keep only the key, so a key names one definition in the whole catalogue, not per schema.
+    void check_keys_unique_across_schemas(string directory)
+    {
+        var schemaOfKey = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (schema, keys) in all_keys())
+        {
+            foreach (var key in keys)
+            {
+                if (!schemaOfKey.TryAdd(key, schema))
+                {
+                    throw new CatalogueLoadException(
+                        $"Catalogue file {Path.Combine(directory, schema + ".json")}: key \"{key}\" is already a key of {schemaOfKey[key]}");
+                }
+            }
+        }
+    }
+
+    IEnumerable<(string schema, IReadOnlyList<string> keys)> all_keys()
+    {
+        yield return (Item.schema, Item.keys);
+        yield return (Mobs.schema, Mobs.keys);
+        yield return (Building.schema, Building.keys);
+        yield return (Dungeon.schema, Dungeon.keys);
+        yield return (Task.schema, Task.keys);
+        yield return (Event.schema, Event.keys);
+        yield return (Dialog.schema, Dialog.keys);
+        yield return (Gacha.schema, Gacha.keys);
+        yield return (Knowledge_Mobs.schema, Knowledge_Mobs.keys);
+        yield return (Knowledge_Hatch.schema, Knowledge_Hatch.keys);
+        yield return (Collection.schema, Collection.keys);
+        yield return (Farm.schema, Farm.keys);
+        yield return (PlayerExp.schema, PlayerExp.keys);
+        yield return (MobExp.schema, MobExp.keys);
     }
 
     static void check_name<T>(string directory, string schema, string key, string field, string text)

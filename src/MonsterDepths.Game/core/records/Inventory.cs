@@ -117,6 +117,11 @@ public partial class Inventory
         this.isOnlyOne = isOnlyOne;
     }
 
+    /// <summary>Whether the full constructor can read this price text (the catalogue checks its prices with it).</summary>
+    public static bool is_price_text(string? text) =>
+        string.IsNullOrEmpty(text)
+        || BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+
     // Prices are plain decimal digits; an empty text means the piece is not sold for coins.
     static BigInteger parse_price(string text) =>
         string.IsNullOrEmpty(text)

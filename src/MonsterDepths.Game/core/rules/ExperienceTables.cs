@@ -68,11 +68,13 @@ public sealed class ExperienceTables
         return missing;
     }
 
+    // Rows are found by their exact key, "lv_" + N: "lv_07" is some other row, not level 7.
     static bool try_level_of(string key, string prefix, int max, out int lv)
     {
         lv = 0;
         return key.StartsWith(prefix, StringComparison.Ordinal)
             && int.TryParse(key.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out lv)
-            && lv >= 1 && lv <= max;
+            && lv >= 1 && lv <= max
+            && key.Length == prefix.Length + lv.ToString(CultureInfo.InvariantCulture).Length;
     }
 }

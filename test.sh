@@ -21,8 +21,10 @@ export MONSTER_DEPTHS_ASSETS="$root/assets"
 status=0
 : > "$work/summary"
 for proj in tests/*/*.csproj; do
-  dotnet test "$proj" -c Release --no-build --nologo -v q 2>&1 | tee "$work/out" | grep -v '^\s*$' || true
-  [ "${PIPESTATUS[0]}" -eq 0 ] || status=1
+  dotnet test "$proj" -c Release --no-build --nologo -v q > "$work/out" 2>&1
+  rc=$?
+  grep -v '^\s*$' "$work/out"
+  [ $rc -eq 0 ] || status=1
   grep -E "(Passed|Failed)!" "$work/out" >> "$work/summary" || true
 done
 awk '{ for (i = 1; i <= NF; i++) { gsub(",", "", $(i+1));

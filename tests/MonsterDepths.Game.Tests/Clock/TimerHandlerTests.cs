@@ -118,6 +118,19 @@ public sealed class TimerHandlerTests : IDisposable
     }
 
     [Fact]
+    public void each_step_frees_the_random_quest_slots_whose_cooldown_is_over()
+    {
+        GameManager gm = at(out int now);
+        var over = new Quest { questID = "t_r_0001", questStatus = Quest.QuestStatus.rewarded, cooldown_timestamp = now };
+        var waiting = new Quest { questID = "t_r_0002", questStatus = Quest.QuestStatus.cancelled, cooldown_timestamp = now + 1 };
+        gm.playerData.list_random_quest = [over, waiting];
+
+        gm.timerHandler.check_update();
+
+        Assert.Equal([waiting], gm.playerData.list_random_quest);
+    }
+
+    [Fact]
     public void a_server_clock_an_hour_ahead_moves_the_game_clock_an_hour_ahead()
     {
         f.api_base = "http://backend.test/";

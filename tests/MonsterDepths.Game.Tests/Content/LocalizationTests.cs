@@ -83,18 +83,48 @@ public partial class LocalizationTests
     [Theory]
     [InlineData("gm_display_confirm", "mobsell_display_sell", "Confirm Sell")]
     [InlineData("silvercoinshop_display_buy", "silvercoinshop_display_Failed", "Purchase Failed")]
+    [InlineData("silvercoinshop_display_buy", "silvercoinshop_display_success", "Purchase Successful")]
+    [InlineData("gm_display_sure", "silvercoinshop_display_buy", "Confirm Purchase")]
     [InlineData("battleviewcontro_display_skip", "silvercoinshop_display_Failed", "Skip Failed")]
     [InlineData("mgui_display_cant", "silvercoinshop_display_buy", "Can't Purchase")]
+    [InlineData("mgui_display_cant", "furndetailcontro_update", "Can't Upgrade")]
+    [InlineData("furndetailcontro_update", "silvercoinshop_display_Failed", "Upgrade Failed")]
+    [InlineData("furndetailcontro_update", "furndetailcontro_building", "Upgrade Building")]
     [InlineData("gm_display_gem", "silvercoinshop_display_notenough", "Moon coins are not enough")]
     [InlineData("mobsell_display_sell", "gm_display_item", "Sell this item")]
+    [InlineData("mobsell_display_sell", "mgui_display_all_trash", "Sell all trash")]
     [InlineData("mgui_display_free", "gm_display_gem", "Free Moon coins")]
+    [InlineData("mgui_display_free", "bootscontro_upgrade", "Free Enhancement Boost")]
     [InlineData("questcontro_display_giveup", "questcontro_display_mission", "Give up quest")]
     [InlineData("playerstacontro_display_edit", "gm_display_character_name", "Edit name")]
-    [InlineData("furndetailcontro_update", "furndetailcontro_building", "Upgrade Building")]
+    [InlineData("playerstacontro_display_edit", "silvercoinshop_display_Failed", "Edit Failed")]
+    [InlineData("gm_display_enter", "gm_display_character_name", "Enter name")]
+    [InlineData("gm_display_sure", "gm_display_reborn", "Confirm Rebirth")]
     public void joined_texts_read_as_one_phrase(string first, string second, string expected)
     {
         Assert.Equal(expected, (s_en[first] + s_en[second]).Trim());
+        Assert.DoesNotContain("  ", s_en[first] + s_en[second], StringComparison.Ordinal);
         Assert.DoesNotContain(' ', s_zh[first] + s_zh[second]);
+    }
+
+    // Longer joins of the battle log and the boxes, as the screens build them.
+    [Fact]
+    public void battle_log_and_box_sentences_read_well()
+    {
+        string t(string k) => s_en[k];
+        Assert.Equal("Our side attacks first!", t("battleviewcontro_display_ourside") + " " + t("battleviewcontro_display_atkfirst"));
+        Assert.Equal("The enemy attacks first!", t("battleviewcontro_display_enemy") + " " + t("battleviewcontro_display_atkfirst"));
+        Assert.Equal("You deal CRITICAL 1,234 damage",
+            t("battleviewcontro_display_cause") + " " + t("battleviewcontro_display_critical") + "1,234 " + t("battleviewcontro_display_damage"));
+        Assert.Equal("You take 12 damage", t("battleviewcontro_display_hurt") + " " + "12 " + t("battleviewcontro_display_damage"));
+        Assert.Equal("Confirm Skip the fights with a Tunnel Map (until a monster hits you)?",
+            t("gm_display_confirm") + t("battleviewcontro_display_skip") + t("battleviewcontro_display_skip_all") + "?");
+        Assert.Equal("Reach depth [25] to unlock", t("silvercoinshop_check_reach") + "[25]" + t("silvercoinshop_open_purchase"));
+        Assert.Equal("Purchase [Mushroom Tea] x 3", t("silvercoinshop_display_buy") + "[Mushroom Tea] x 3");
+        Assert.Equal("Edit name costs [100.0k]",
+            t("playerstacontro_display_edit") + t("gm_display_character_name") + t("playerstacontro_display_spend") + "[100.0k]");
+        Assert.Equal("Oh no! Silver coins are not enough！",
+            t("advcontro_display_ohno") + "!" + t("gm_display_coin") + t("silvercoinshop_display_notenough") + "！");
     }
 
     [Fact]

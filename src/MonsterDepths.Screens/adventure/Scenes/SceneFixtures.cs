@@ -1,0 +1,33 @@
+using System.Numerics;
+using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Play;
+
+namespace MonsterDepths.Screens.Adventure.Scenes;
+
+/// <summary>
+/// The player state test scenes show: a mid-game player with money, gems, a part-filled HP and
+/// experience bar, quota left and free rewards left. Applied over whatever save was loaded.
+/// </summary>
+public static class SceneFixtures
+{
+    public static void mid_game(Player p)
+    {
+        p.name = "Tester";
+        p.exp_bigInt = TovanUtil.get_totalExpForLevel(12) + (TovanUtil.get_totalExpForLevel(13) - TovanUtil.get_totalExpForLevel(12)) * 2 / 5;
+        p.update_level();
+        p.coin_bigInt = new BigInteger(123_456);
+        p.gem = 320;
+        p.hp = p.get_maxHp() * 7 / 10;
+        p.dungeon_quota = 4;
+        p.dailyRewardTimes = 5;
+    }
+
+    /// <summary>
+    /// A test scene run without a fixture file plays on the player's own save: it must never write it.
+    /// The manager refuses to save until a record was loaded, so the scene marks none as loaded.
+    /// </summary>
+    public static void protect_save(GameManager gm, string? fixturePath)
+    {
+        if (fixturePath == null) gm.isLoadedPlayerData = false;
+    }
+}

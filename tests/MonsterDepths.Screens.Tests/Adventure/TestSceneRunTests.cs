@@ -1,0 +1,41 @@
+using MonsterDepths.Screens.Adventure.Scenes;
+using MonsterDepths.Screens.Landing.Scenes;
+using MonsterDepths.Screens.UI;
+
+namespace MonsterDepths.Screens.Tests.Adventure;
+
+/// <summary>Every test scene of the landing and main screens, run headless, must pass its own checks.</summary>
+public sealed class TestSceneRunTests : IDisposable
+{
+    private readonly ShellFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    public static TheoryData<string> Names =>
+        [.. SceneRegistry.from_screens().Names.Where(n => n.StartsWith("test.main", StringComparison.Ordinal) || n.StartsWith("test.landing", StringComparison.Ordinal))];
+
+    [Fact]
+    public void The_game_scenes_and_the_test_scenes_are_registered()
+    {
+        var names = SceneRegistry.from_screens().Names.ToList();
+        Assert.Contains("Landing", names);
+        Assert.Contains("Main_2", names);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_scene_reaches_the_state_it_shows(string name)
+    {
+        var ctx = f.context().add(f.start());
+        var scene = SceneRegistry.from_screens().create(name, ctx)!;
+        scene.enter();
+        var failures = scene switch
+        {
+            ShellTestScene s => s.failures(),
+            LandingTestScene l => l.failures(),
+            _ => ["not a test scene"],
+        };
+        Assert.Empty(failures);
+        scene.exit();
+    }
+}

@@ -45,6 +45,21 @@ public sealed class DialogTests : IDisposable
         package.clickAction!();
     }
 
+    [Theory]
+    [InlineData(TovanUtil.Help_Type.Equipment, "gm_display_funtion_longpress")]
+    [InlineData(TovanUtil.Help_Type.Attribute, "gm_display_funtion_skill_point")]
+    public void help_is_an_information_box_with_the_text_of_its_kind(TovanUtil.Help_Type type, string key)
+    {
+        f.localization.with("gm_display_help", "Help").with(key, "How it works");
+        GameManager gm = f.start();
+        gm.mainController = f.main_screen;
+
+        Assert.True(gm.show_help(type));
+
+        RecordingMainScreen.Alert box = Assert.Single(f.main_screen.alerts);
+        Assert.Equal((false, "Help", "How it works", false), (box.isErrorAlert, box.title, box.message, box.isShowCancel));
+    }
+
     [Fact]
     public void the_pointer_hit_test_goes_to_the_scene()
     {

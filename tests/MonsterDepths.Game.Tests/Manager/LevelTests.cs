@@ -51,6 +51,25 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
+    public void losing_a_level_plays_the_level_sound_but_grants_and_saves_nothing()
+    {
+        GameManager gm = f.start();
+        gm.add_player_exp(250);
+        gm.mainController = f.main_screen;
+        f.audio.effects.Clear();
+        int points = gm.playerData.attribute_point;
+        int saves = f.saves;
+
+        gm.add_player_exp(-200);
+
+        Assert.Equal(1, gm.playerData.lv);
+        Assert.Single(f.audio.effects, e => e.name == "Audio/SE/lv_up");
+        Assert.Equal(points, gm.playerData.attribute_point);
+        Assert.Equal(saves, f.saves);
+        Assert.Empty(f.main_screen.red_dots);
+    }
+
+    [Fact]
     public void a_level_up_without_a_main_screen_still_pays()
     {
         GameManager gm = f.start();

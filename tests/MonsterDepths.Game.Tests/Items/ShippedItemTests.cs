@@ -64,6 +64,24 @@ public sealed class ShippedItemTests : IDisposable
     }
 
     [Fact]
+    public void the_refill_offer_buys_one_lantern_oil_with_gems_and_burns_it_at_once()
+    {
+        ItemData oil = items.get("i_0000");
+        Assert.True(oil.price_gem > 0);
+        f.player.gem = oil.price_gem;
+        f.player.dungeon_quota = 0;
+
+        Assert.True(f.gm.buy_item(TovanUtil.get_newInventory_withData(oil), 1, true));
+
+        Assert.Equal((0, f.player.get_maxDungeonQuota()), (f.player.gem, f.player.dungeon_quota));
+        Assert.Empty(f.player.inventory_list);
+        Assert.Equal(["shop_buyGem"], f.sounds);
+
+        Assert.False(f.gm.buy_item(TovanUtil.get_newInventory_withData(oil), 1, true));
+        Assert.Equal(0, f.player.gem);
+    }
+
+    [Fact]
     public void the_truffle_is_an_attribute_item_not_a_potion()
     {
         ItemData data = items.get("i_0010");

@@ -138,11 +138,11 @@ internal sealed partial class Generator
                 string noun_en = s.pos == "Weapon" ? t.weapon_en : s.noun_en;
                 string noun_zh = s.pos == "Weapon" ? t.weapon_zh : s.noun_zh;
                 string nameEn = $"{t.material_en} {noun_en}";
+                string descEn = fill(s.desc_en, t.material_en, noun_en.ToLowerInvariant(), t.tier);
                 var r = item(key, "Equipment", s.pos, t.rarity, t.req_lv, num(price), 0, true, false, false, 0, st,
-                    $"eq_{s.ui_kind}_t{t.tier}", [], "", nameEn, fill(s.desc_en, t.material_en, noun_en, t.tier));
+                    $"eq_{s.ui_kind}_t{t.tier}", [], "", nameEn, descEn);
                 add_text(r.s("loc_name"), nameEn, t.material_zh + noun_zh);
-                add_text(r.s("loc_description"), fill(s.desc_en, t.material_en, noun_en, t.tier),
-                    fill(s.desc_zh, t.material_zh, noun_zh, t.tier));
+                add_text(r.s("loc_description"), descEn, fill(s.desc_zh, t.material_zh, noun_zh, t.tier));
             }
 
             TierPieces[t.tier] = keys;
@@ -176,7 +176,7 @@ internal sealed partial class Generator
             .Replace("{t}", tier.ToString(INV), StringComparison.Ordinal);
 
     readonly Dictionary<string, (int Tier, int Slot)> base_of = new(StringComparer.Ordinal);
-    readonly Dictionary<string, (DesignRow Row, string Spec)> packageSpecs = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (DesignRow Row, string Text)> packageLists = new(StringComparer.Ordinal);
     readonly Dictionary<string, bool> autoPrice = new(StringComparer.Ordinal);
 
     void build_rare_sets()
@@ -222,17 +222,17 @@ internal sealed partial class Generator
                 vit = row.integer("vit", 0), agi = row.integer("agi", 0), luk = row.integer("luk", 0),
                 inte = row.integer("inte", 0), reborn_point = row.integer("reborn_point", 0),
             };
-            string baseSpec = row["base"];
+            string baseText = row["base"];
             int basePrice = 0;
-            if (baseSpec.Length > 0)
+            if (baseText.Length > 0)
             {
                 // tier:N:slot*factor
-                var parts = baseSpec.Split(':', '*');
+                var parts = baseText.Split(':', '*');
                 if (parts.Length != 4 || parts[0] != "tier" || !int.TryParse(parts[1], out int bt) || !int.TryParse(parts[2], out int bs)
                     || !double.TryParse(parts[3], System.Globalization.NumberStyles.Float, INV, out double bf)
                     || !pieceStats.ContainsKey($"e_{bt}_{bs}"))
                 {
-                    throw row.error("base", $"\"{baseSpec}\" is not tier:N:slot*factor of an existing tier piece");
+                    throw row.error("base", $"\"{baseText}\" is not tier:N:slot*factor of an existing tier piece");
                 }
 
                 st = pieceStats[$"e_{bt}_{bs}"].scaled(bf);
@@ -283,7 +283,7 @@ internal sealed partial class Generator
             add_text(r.s("loc_description"), descEn, row.required("desc_zh"), row, "desc_zh");
             if (row["package"].Length > 0)
             {
-                packageSpecs[key] = (row, row["package"]);
+                packageLists[key] = (row, row["package"]);
             }
 
             autoPrice[key] = auto && type != "Equipment";
@@ -327,10 +327,10 @@ internal sealed partial class Generator
 
     void resolve_packages()
     {
-        foreach (var (key, (row, spec)) in packageSpecs)
+        foreach (var (key, (row, listText)) in packageLists)
         {
             var contents = new List<string>();
-            foreach (string w in spec.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            foreach (string w in listText.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 if (w.StartsWith("tier:", StringComparison.Ordinal))
                 {

@@ -117,6 +117,36 @@ public class SaveAndLoadTests
     }
 
     [Fact]
+    public void Null_entries_of_record_lists_are_dropped_so_bag_stats_and_runs_can_be_walked()
+    {
+        using var folder = new SaveFolder();
+        var sword = new Inventory { id = "e_1_1", uuid = "sword", pos = Inventory.EquipmentPosition.Weapon, str = 3 };
+        var slime = new Monster { id = "m_0001", HP = 5 };
+        var run = new Dungeon("dungeo_0001") { list_mobToDefeat = [null!, slime], list_mobToDefeat_full = [slime, null!] };
+        write_save(folder, new Player
+        {
+            inventory_list = [null!, sword, null!],
+            equip_weapon_UUID = "sword",
+            list_currentBuilding = [null!],
+            list_random_quest = [null!, new Quest { questID = "t_r_0001" }],
+            current_dungeon = run,
+            isConvertedExp = true,
+            isConvertedCoin = true,
+            isConvertedPRCache = true,
+            isMigratedBag = true,
+        });
+        var player = folder.saves.LoadGame()!;
+
+        Assert.Same(player.getItemWithUUID("sword"), Assert.Single(player.inventory_list));
+        Assert.Empty(player.list_currentBuilding);
+        Assert.Equal("t_r_0001", Assert.Single(player.list_random_quest).questID);
+        var loaded_run = player.current_dungeon!;
+        Assert.Same(Assert.Single(loaded_run.list_mobToDefeat), Assert.Single(loaded_run.list_mobToDefeat_full));
+        Assert.Equal(4, player.get_atk());
+        Assert.True(player.get_powerRank() > 0);
+    }
+
+    [Fact]
     public void Duplicate_bag_uuids_get_fresh_ones_and_move_to_the_end()
     {
         using var folder = new SaveFolder();

@@ -3,9 +3,9 @@ using System.Collections;
 namespace MonsterDepths.Game.Play;
 
 /// <summary>
-/// Old or foreign saves may store null where the records never hold one (a text, a list, the settings).
-/// After the load-time repairs, such a member takes the value a new record gives it, so the rest of the game
-/// can rely on the declared types.
+/// Old or foreign saves may store null where the records never hold one (a text, a list, the settings, an
+/// entry of a list of records). After the load-time repairs, such a member takes the value a new record gives
+/// it and such an entry is dropped, so the rest of the game can rely on the declared types.
 /// </summary>
 internal static class SaveGraphRepair
 {
@@ -36,8 +36,13 @@ internal static class SaveGraphRepair
                 }
                 else if (field.kind == SaveFieldKind.List && field.element_kind == SaveFieldKind.Record)
                 {
-                    foreach (object? item in (IList)value)
-                        if (item is not null) pending.Push(item);
+                    // A null entry carries nothing, and every walk over a bag, a quest list or a roster takes
+                    // each entry for a record: it is dropped rather than left to crash the game later.
+                    var list = (IList)value;
+                    for (int i = list.Count - 1; i >= 0; i--)
+                        if (list[i] is null) list.RemoveAt(i);
+                    foreach (object? item in list)
+                        pending.Push(item!);
                 }
             }
         }

@@ -48,9 +48,10 @@ public sealed class HostServices : IDisposable
         var dispatcher = new MainThreadDispatcher();
         var store = config.AssetRoot != null ? new AssetStore(config.AssetRoot) : null;
         if (store == null) log.log("No asset folder found; pictures and sounds are missing");
-        var fonts = new FontService(fontFiles ?? FontFiles.find());
+        var atlas = BuiltinPictures.atlas(device);
+        var fonts = new FontService(fontFiles ?? FontFiles.find(), atlas);
         if (!fonts.HasFonts) log.log("No fonts found; text is not drawn");
-        var textures = new TextureStore(device, store, dispatcher, log) { Synchronous = config.Deterministic };
+        var textures = new TextureStore(device, store, dispatcher, log, atlas) { Synchronous = config.Deterministic };
         var renderer = new UiRenderer(device, textures, fonts);
         var overlay = new HostOverlay(scheduler.create_child(), fonts);
         var audio = DesktopAudio.create(store, log);

@@ -5,16 +5,19 @@ using XnaRect = Microsoft.Xna.Framework.Rectangle;
 namespace MonsterDepths.Desktop.Render;
 
 /// <summary>
-/// The toolkit's own pictures, drawn with anti-aliased edges into one premultiplied atlas, with the
-/// white pixel of plain rectangles: panels, buttons and fills then draw without texture switches, which
-/// is what costs on the game thread (each switch is a draw call).
+/// The toolkit's own pictures, drawn with anti-aliased edges into the corner of one premultiplied atlas,
+/// with the white pixel of plain rectangles; the font system packs its glyphs into the rest of the same
+/// texture. Panels, buttons, fills and text then draw without texture switches, which is what costs on
+/// the game thread (each switch is one more draw call).
 /// </summary>
 internal static class BuiltinPictures
 {
+    public const int ATLAS_SIZE = 1024;
+
     /// <summary>The atlas and where each built-in lies in it; "white" is the inside of a white block.</summary>
-    public static (Texture2D atlas, Dictionary<string, XnaRect> parts) atlas(GraphicsDevice device)
+    public static BuiltinAtlas atlas(GraphicsDevice device)
     {
-        const int W = 160, H = 64;
+        const int W = ATLAS_SIZE, H = ATLAS_SIZE;
         var data = new XnaColor[W * H];
         void blit(XnaColor[] src, int size, int x0)
         {
@@ -31,7 +34,7 @@ internal static class BuiltinPictures
                 data[y * W + 134 + x] = XnaColor.White;
         var t = new Texture2D(device, W, H);
         t.SetData(data);
-        return (t, new Dictionary<string, XnaRect>
+        return new BuiltinAtlas(t, new XnaRect(0, 0, 160, 64), new Dictionary<string, XnaRect>
         {
             [MonsterDepths.Screens.UI.UiLook.ROUND] = new(0, 0, 32, 32),
             [MonsterDepths.Screens.UI.UiLook.FRAME] = new(34, 0, 32, 32),

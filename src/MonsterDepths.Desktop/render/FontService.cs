@@ -15,11 +15,20 @@ public sealed class FontService : IFontMetrics
     private readonly FontSystem? system;
     private readonly Dictionary<int, SpriteFontBase> bySize = [];
 
-    public FontService(IReadOnlyList<string> files)
+    /// <summary>Glyphs go into the free part of the built-in atlas when one is given (fewer texture switches).</summary>
+    public FontService(IReadOnlyList<string> files, BuiltinAtlas? atlas = null)
     {
         Files = files;
         if (files.Count == 0) return;
-        system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        var settings = new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 };
+        if (atlas != null)
+        {
+            settings.TextureWidth = atlas.Texture.Width;
+            settings.TextureHeight = atlas.Texture.Height;
+            settings.ExistingTexture = atlas.Texture;
+            settings.ExistingTextureUsedSpace = atlas.Used;
+        }
+        system = new FontSystem(settings);
         foreach (var f in files) system.AddFont(File.ReadAllBytes(f));
     }
 

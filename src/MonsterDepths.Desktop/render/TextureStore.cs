@@ -21,16 +21,16 @@ public sealed class TextureStore : IDisposable
     private readonly Dictionary<string, List<Action<Sprite?>>> waiting = new(StringComparer.Ordinal);
     private readonly NineSliceTable slices;
 
-    public TextureStore(GraphicsDevice device, AssetStore? store, IMainThreadDispatcher dispatcher, IGameLog log)
+    public TextureStore(GraphicsDevice device, AssetStore? store, IMainThreadDispatcher dispatcher, IGameLog log, BuiltinAtlas? atlas = null)
     {
         this.device = device;
         this.store = store;
         this.dispatcher = dispatcher;
         this.log = log;
-        var (atlas, parts) = BuiltinPictures.atlas(device);
-        builtins = atlas;
-        White = new Sprite(atlas, parts["white"]);
-        foreach (var name in new[] { UiLook.ROUND, UiLook.FRAME, UiLook.CIRCLE }) loaded[name] = new Sprite(atlas, parts[name]);
+        atlas ??= BuiltinPictures.atlas(device);
+        builtins = atlas.Texture;
+        White = new Sprite(builtins, atlas.Parts["white"]);
+        foreach (var name in new[] { UiLook.ROUND, UiLook.FRAME, UiLook.CIRCLE }) loaded[name] = new Sprite(builtins, atlas.Parts[name]);
         slices = NineSliceTable.load(store);
     }
 

@@ -16,8 +16,9 @@ public sealed class RenderKit
         Device = device;
         Log = new ListLog();
         Dispatcher = new MainThreadDispatcher();
-        Textures = new TextureStore(device, assetRoot == null ? null : new AssetStore(assetRoot), Dispatcher, Log) { Synchronous = true };
-        Fonts = new FontService(fontFiles ?? FontFiles.find());
+        var atlas = BuiltinPictures.atlas(device);
+        Textures = new TextureStore(device, assetRoot == null ? null : new AssetStore(assetRoot), Dispatcher, Log, atlas) { Synchronous = true };
+        Fonts = new FontService(fontFiles ?? FontFiles.find(), atlas);
         Renderer = new UiRenderer(device, Textures, Fonts);
     }
 

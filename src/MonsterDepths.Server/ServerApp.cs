@@ -55,6 +55,14 @@ public static class ServerApp
         }
         configure?.Invoke(services);
 
+        if (target.Kind == DatabaseTarget.DatabaseKind.Sqlite)
+        {
+            // SQLite calls block their thread; start with enough threads for a burst of concurrent
+            // requests instead of waiting for the pool to grow while they queue.
+            ThreadPool.GetMinThreads(out var workers, out var io);
+            ThreadPool.SetMinThreads(Math.Max(workers, 128), io);
+        }
+
         var app = builder.Build();
         var db = app.Services.GetRequiredService<Database>();
         await SchemaMigrations.MigrateAsync(db);

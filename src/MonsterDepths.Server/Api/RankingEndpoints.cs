@@ -36,8 +36,8 @@ public static class RankingEndpoints
         var req = body.Value!;
         if (!Validate.Page(req.page, req.page_count))
             return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "page must be 0 or more and page_count 1 to 100");
-        var period = await store.CurrentPeriodAsync(clock.GetUtcNow().ToUnixTimeSeconds(), ctx.RequestAborted);
-        var rows = await store.ListEntriesAsync(period.Id, (long)req.page!.Value * req.page_count!.Value, req.page_count.Value, ctx.RequestAborted);
+        var rows = await store.ListCurrentEntriesAsync(clock.GetUtcNow().ToUnixTimeSeconds(),
+            (long)req.page!.Value * req.page_count!.Value, req.page_count.Value, ctx.RequestAborted);
         return TypedResults.Ok(new DataBody<RecordListData>(new RecordListData(rows.ConvertAll(RankingRecordData.From))));
     }
 
@@ -51,8 +51,7 @@ public static class RankingEndpoints
             return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_id must be a UUID");
         if (await PlayerGate.CheckAsync(ctx, secrets, userId) is { } refused)
             return refused;
-        var period = await store.CurrentPeriodAsync(clock.GetUtcNow().ToUnixTimeSeconds(), ctx.RequestAborted);
-        var entry = await store.GetEntryAsync(period.Id, userId, ctx.RequestAborted);
+        var entry = await store.GetCurrentEntryAsync(clock.GetUtcNow().ToUnixTimeSeconds(), userId, ctx.RequestAborted);
         return TypedResults.Ok(new DataBody<OwnRecordData>(new OwnRecordData(entry is null ? null : RankingRecordData.From(entry))));
     }
 

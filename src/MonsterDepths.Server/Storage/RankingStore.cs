@@ -227,6 +227,48 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         return list;
     }
 
+    private const string CURRENT_PERIOD_ID =
+        "(SELECT id FROM period WHERE date_start <= @now AND date_end > @now ORDER BY date_start DESC LIMIT 1)";
+
+    /// <summary>A page of the board current at <paramref name="now"/>, in one query on the hot path.</summary>
+    public async Task<List<EntryRow>> ListCurrentEntriesAsync(long now, long offset, int count, CancellationToken ct = default)
+    {
+        List<EntryRow> rows;
+        await using (var c = await db.OpenAsync(ct))
+        {
+            await using var cmd = c.Command($"""
+                SELECT user_id, display_name, level, pr_digits, uploaded_at FROM entry
+                WHERE period_id = {CURRENT_PERIOD_ID} ORDER BY {RANK_ORDER} LIMIT @count OFFSET @offset
+                """);
+            cmd.AddParameter("now", now).AddParameter("count", (long)count).AddParameter("offset", offset);
+            await using var r = await cmd.ExecuteReaderAsync(ct);
+            rows = new List<EntryRow>(count);
+            while (await r.ReadAsync(ct))
+                rows.Add(ReadEntry(r));
+        }
+        // Nothing found may mean no period yet: open one, so the schedule never has a hole. Its board is empty.
+        if (rows.Count == 0)
+            await CurrentPeriodAsync(now, ct);
+        return rows;
+    }
+
+    /// <summary>The player's entry on the board current at <paramref name="now"/>, or none.</summary>
+    public async Task<EntryRow?> GetCurrentEntryAsync(long now, string userId, CancellationToken ct = default)
+    {
+        EntryRow? entry;
+        await using (var c = await db.OpenAsync(ct))
+        {
+            await using var cmd = c.Command(
+                $"SELECT user_id, display_name, level, pr_digits, uploaded_at FROM entry WHERE period_id = {CURRENT_PERIOD_ID} AND user_id = @user");
+            cmd.AddParameter("now", now).AddParameter("user", userId);
+            await using var r = await cmd.ExecuteReaderAsync(ct);
+            entry = await r.ReadAsync(ct) ? ReadEntry(r) : null;
+        }
+        if (entry is null)
+            await CurrentPeriodAsync(now, ct);
+        return entry;
+    }
+
     public async Task<long> CountEntriesAsync(string periodId, CancellationToken ct = default)
     {
         await using var c = await db.OpenAsync(ct);

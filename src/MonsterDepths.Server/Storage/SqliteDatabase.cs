@@ -8,7 +8,10 @@ public sealed class SqliteDatabase : Database
 {
     private readonly string connectionString;
     private readonly string path;
+    private static readonly object PREPARED = new();
+
     private readonly SemaphoreSlim writeGate = new(1, 1);
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SQLitePCL.sqlite3, object> prepared = new();
 
     public SqliteDatabase(string path)
     {
@@ -39,10 +42,16 @@ public sealed class SqliteDatabase : Database
     {
         var c = new SqliteConnection(connectionString);
         await c.OpenAsync(ct).ConfigureAwait(false);
-        using var cmd = c.CreateCommand();
-        // NORMAL is durable across application crashes in WAL mode; only a power cut can lose the last commits.
-        cmd.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=10000;";
-        await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+        // Pooled connections keep their native handle, so the settings are made once per handle.
+        var handle = c.Handle!;
+        if (!prepared.TryGetValue(handle, out _))
+        {
+            using var cmd = c.CreateCommand();
+            // NORMAL is durable across application crashes in WAL mode; only a power cut can lose the last commits.
+            cmd.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=10000;";
+            await cmd.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+            prepared.AddOrUpdate(handle, PREPARED);
+        }
         return c;
     }
 

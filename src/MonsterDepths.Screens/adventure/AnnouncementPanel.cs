@@ -7,7 +7,7 @@ namespace MonsterDepths.Screens.Adventure;
 public sealed class AnnouncementPanel : ShellBox
 {
     public const float WIDTH = 480f;
-    public const float HEIGHT = 560f;
+    public const float HEIGHT = 460f;
 
     private AnnouncementPanel(GameManager gm) : base("obj_announcement", gm, WIDTH, HEIGHT) { }
 

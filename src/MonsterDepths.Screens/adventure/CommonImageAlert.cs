@@ -28,8 +28,12 @@ public sealed class CommonImageAlert : Node
     {
         var box = new CommonImageAlert { func_callback = callback };
         box.add(ShellLook.modal_dim());
-        box.img_background = box.add(new Picture("img_background", "Image/UI/rarity_frame") { Tint = ShellLook.to_color(TovanUtil.get_rarityColor(rarilityLv)) });
+        var rarity = ShellLook.to_color(TovanUtil.get_rarityColor(rarilityLv));
+        box.img_background = box.add(new Picture("img_background", UiLook.ROUND) { Tint = rarity, Slice = UiLook.ROUND_SLICE });
         box.img_background.place(0.5f, 0.5f, 0, 0, SIZE, SIZE);
+        // A lighter middle keeps dark pictures readable on strong colours; the frame repeats the colour.
+        box.img_background.add(new Picture("img_glow", UiLook.CIRCLE) { Tint = new Color(255, 255, 255, 110) }).stretch(24, 24, 24, 24);
+        box.img_background.add(new Picture("img_frame", "Image/UI/rarity_frame") { Tint = rarity }).stretch();
         box.img_picture = box.img_background.add(new Picture("img_picture", ShellLook.address_of(picture)) { PreserveAspect = true });
         box.img_picture.stretch(36, 36, 36, 36);
         var anim = new Animator(box.img_background, scheduler).define(Animator.pop_in());

@@ -11,7 +11,7 @@ namespace MonsterDepths.Screens.Adventure;
 public sealed class InputAlert : ShellBox
 {
     public const float WIDTH = 460f;
-    public const float HEIGHT = 330f;
+    public const float HEIGHT = 290f;
     public const int MAX_LENGTH = 20;
 
     private InputAlert(GameManager gm, bool isErrorAlert) : base("obj_inputAlert", gm, WIDTH, HEIGHT, isErrorAlert) { }
@@ -30,10 +30,10 @@ public sealed class InputAlert : ShellBox
         box.t_input = box.img_frame.add(new TextInput("t_input", placeHolder) { Address = "Image/UI/input_field", Tint = Color.White, MaxLength = MAX_LENGTH });
         box.t_input.TextLabel.Color = ShellLook.INK;
         box.t_input.PlaceholderLabel.Color = ShellLook.INK_SOFT;
-        box.t_input.set_rect(30, ShellLook.HEADER_HEIGHT + 48, WIDTH - 60 - 76, 64);
+        box.t_input.set_rect(30, ShellLook.HEADER_HEIGHT + 34, WIDTH - 60 - 76, 64);
         box.t_input.Text = defaultContent;
         box.btn_randomName = box.img_frame.add(new Button("btn_randomName", ShellLook.BTN_PRIMARY));
-        box.btn_randomName.set_rect(WIDTH - 30 - 64, ShellLook.HEADER_HEIGHT + 48, 64, 64);
+        box.btn_randomName.set_rect(WIDTH - 30 - 64, ShellLook.HEADER_HEIGHT + 34, 64, 64);
         box.btn_randomName.add(new Picture("img_icon", "Image/UI/icon_dice") { PreserveAspect = true }).stretch(10, 10, 10, 12);
         box.btn_randomName.func_click = box.randomNameClicked;
         var count = isShowCancel ? 2 : 1;

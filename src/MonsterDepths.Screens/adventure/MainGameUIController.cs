@@ -103,7 +103,7 @@ public sealed partial class MainGameUIController : IMainScreen
         var gap = (UiRoot.WIDTH - bottomRow.Length * BUTTON_SIZE) / (bottomRow.Length + 1);
         for (var i = 0; i < bottomRow.Length; i++)
         {
-            var b = bar.add(ShellLook.menu_button("btn_" + bottomRow[i], "Image/UI/menu_" + bottomRow[i], ""));
+            var b = bar.add(ShellLook.menu_button("btn_" + bottomRow[i], "Image/UI/menu_" + bottomRow[i], caption(bottomRow[i])));
             b.set_rect(gap + i * (BUTTON_SIZE + gap), 10, BUTTON_SIZE, BUTTON_SIZE);
             dots[bottomRow[i]] = ShellLook.red_dot(b);
             buttons[bottomRow[i]] = b;
@@ -114,7 +114,7 @@ public sealed partial class MainGameUIController : IMainScreen
         string[] side = ["gacha", "collection", "ranking", "settings"];
         for (var i = 0; i < side.Length; i++)
         {
-            var b = layer_map.add(ShellLook.menu_button("btn_" + side[i], "Image/UI/menu_" + side[i], ""));
+            var b = layer_map.add(ShellLook.menu_button("btn_" + side[i], "Image/UI/menu_" + side[i], caption(side[i])));
             b.Layer = 5;
             b.set_rect(UiRoot.WIDTH - BUTTON_SIZE - 10, StatusBar.HEIGHT + 16 + i * (BUTTON_SIZE + 8), BUTTON_SIZE, BUTTON_SIZE);
             buttons[side[i]] = b;
@@ -130,6 +130,14 @@ public sealed partial class MainGameUIController : IMainScreen
         btn_freeGem.func_click = getAdsRewardClicked;
         wire_buttons();
     }
+
+    /// <summary>The caption under a button: the page's name (the adventure button shows the quota instead).</summary>
+    private string caption(string button) => button switch
+    {
+        "adventure" => "",
+        "settings" => text("setting_display_title"),
+        _ => text("mgui_display_" + button),
+    };
 
     /// <summary>Every physics step: the quota flag, the adventure button and the free-gem button.</summary>
     public void fixed_step()

@@ -58,7 +58,7 @@ public sealed class PackageAlert : ShellBox
         if (count > 1)
         {
             var lab = frame.add(new Label("lab_count", "x" + NumberText.thousands(count)) { FontSize = 18, HAlign = HAlign.Right, Shadow = Color.Black });
-            lab.place(1f, 1f, -8, -4, 80, 24);
+            lab.place(1f, 1f, -14, -12, 80, 24);
         }
         return frame;
     }

@@ -16,15 +16,11 @@ public class PageFrame : Node
         stretch();
         Visible = false;
         add(ShellLook.modal_dim()).Tint = new Color(0, 0, 0, 90);
-        img_frame = add(new Picture("img_frame", ShellLook.FRAME_NORMAL) { BlocksInput = true });
+        img_frame = add(ShellLook.frame("img_frame", ShellLook.FRAME_NORMAL));
         img_frame.stretch(16, MARGIN_TOP, 16, MARGIN_BOTTOM);
-        lab_title = img_frame.add(new Label("lab_title", title) { FontSize = 28, ShrinkToFit = true, Shadow = new Color(0, 0, 0, 120) });
-        lab_title.AnchorMin = new(0, 0);
-        lab_title.AnchorMax = new(1, 0);
-        lab_title.OffsetMin = new(70, 4);
-        lab_title.OffsetMax = new(-70, ShellLook.HEADER_HEIGHT - 8);
+        lab_title = ShellLook.header_title(img_frame, title, 26);
         btn_close = img_frame.add(new Button("btn_close", "Image/UI/icon_close"));
-        btn_close.place(1f, 0f, -10, 6, 44, 44);
+        btn_close.place(1f, 0f, -8, 4, 40, 40);
         content = img_frame.add(new Node("obj_content"));
         content.stretch(20, ShellLook.HEADER_HEIGHT + 12, 20, 20);
     }

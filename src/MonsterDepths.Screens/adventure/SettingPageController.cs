@@ -49,9 +49,11 @@ public sealed class SettingPageController : PageFrame
         var lab = content.add(new Label("lab_" + name + "Title", title) { FontSize = 24, Color = ShellLook.INK, HAlign = HAlign.Left });
         lab.set_rect(10, y, 300, 36);
         var s = content.add(new Slider("sld_" + name));
-        s.set_rect(10, y + 44, 448, 40);
+        s.set_rect(24, y + 44, 420, 40);
         s.Track.Address = "Image/UI/bar_bg";
+        s.Track.Tint = Color.White;
         s.Fill.Address = "Image/UI/bar_exp";
+        s.Fill.Tint = Color.White;
         s.Handle.Address = UiLook.CIRCLE;
         s.Handle.Tint = ShellLook.AMBER;
         return s;

@@ -16,10 +16,9 @@ public abstract class ShellBox : Node
         stretch();
         Layer = 10;
         img_dim = add(ShellLook.modal_dim());
-        img_frame = add(new Picture("img_frame", ShellLook.frame_for(isErrorAlert)) { BlocksInput = true });
+        img_frame = add(ShellLook.frame("img_frame", ShellLook.frame_for(isErrorAlert)));
         img_frame.place(0.5f, 0.5f, 0, 0, width, height);
-        lab_title = img_frame.add(new Label("lab_title") { FontSize = 26, Color = Color.White, ShrinkToFit = true, Shadow = new Color(0, 0, 0, 120) });
-        lab_title.set_rect(20, 4, width - 40, ShellLook.HEADER_HEIGHT - 12);
+        lab_title = ShellLook.header_title(img_frame, "", 24, isErrorAlert);
     }
 
     protected readonly GameManager gm;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Screens.UI;
 
@@ -18,8 +19,10 @@ public static class ShellLook
     public const string BTN_PRIMARY = "Image/UI/btn_primary";
     public const string RED_DOT = "Image/UI/red_dot";
 
-    /// <summary>Height of the coloured header of the box frames, where the title sits.</summary>
-    public const float HEADER_HEIGHT = 56f;
+    /// <summary>Frames are drawn at this slice scale, so their coloured header is tall enough for a title.</summary>
+    public const float FRAME_SLICE_SCALE = 1.5f;
+    /// <summary>Height of the coloured header of the box frames (at the slice scale above), where the title sits.</summary>
+    public const float HEADER_HEIGHT = 46f;
 
     public static readonly Color INK = Color.hex("#3B2A3F");
     public static readonly Color INK_SOFT = Color.hex("#6B5870");
@@ -27,6 +30,27 @@ public static class ShellLook
     public static readonly Color AMBER = Color.hex("#FFC45C");
 
     public static string frame_for(bool isErrorAlert) => isErrorAlert ? FRAME_ERROR : FRAME_NORMAL;
+
+    /// <summary>A box frame with its header sized for a title.</summary>
+    public static Picture frame(string name, string address) => new(name, address) { SliceScale = FRAME_SLICE_SCALE, BlocksInput = true };
+
+    /// <summary>The title in a frame's header.</summary>
+    public static Label header_title(Picture frame, string title, float fontSize = 24f, bool isErrorAlert = false)
+    {
+        // Dark ink reads best on the amber header, white on the red one.
+        var lab = frame.add(new Label("lab_title", title)
+        {
+            FontSize = fontSize,
+            Color = isErrorAlert ? Color.White : INK,
+            ShrinkToFit = true,
+            Shadow = isErrorAlert ? new Color(90, 20, 20, 160) : new Color(255, 240, 200, 140),
+        });
+        lab.AnchorMin = Vector2.Zero;
+        lab.AnchorMax = new Vector2(1, 0);
+        lab.OffsetMin = new Vector2(56, 4);
+        lab.OffsetMax = new Vector2(-56, HEADER_HEIGHT - 4);
+        return lab;
+    }
 
     /// <summary>A full-screen dim that swallows presses: what sits behind every box.</summary>
     public static Picture modal_dim(string name = "img_dim")
@@ -41,7 +65,9 @@ public static class ShellLook
     {
         var b = new Button(name, address);
         b.set_title(title, fontSize);
-        b.Title.Shadow = new Color(0, 0, 0, 110);
+        // The amber button is light: ink on it; the others are dark enough for white.
+        if (address == BTN_PRIMARY) b.Title.Color = INK;
+        else b.Title.Shadow = new Color(0, 0, 0, 110);
         return b;
     }
 

@@ -53,13 +53,17 @@ public sealed class LandingPage
         lab_version = canvas.add(new Label("lab_version") { FontSize = 18, Color = UiLook.TEXT_DIM, HAlign = HAlign.Right });
         lab_version.place(1f, 1f, -16, -12, 200, 28);
         lab_id = canvas.add(new Label("lab_id") { FontSize = 16, Color = UiLook.TEXT_DIM, HAlign = HAlign.Left, ShrinkToFit = true });
-        lab_id.place(0f, 1f, 16, -12, 420, 28);
+        lab_id.place(0f, 1f, 64, -14, 360, 28);
 
-        btn_copyId = tool_button("btn_copyId", "Image/UI/icon_copy", 0);
+        // The copy button sits by the id it copies; the two maintenance buttons keep to the corner.
+        btn_copyId = tool_button("btn_copyId", "Image/UI/icon_copy");
+        btn_copyId.place(0f, 1f, 16, -8, 40, 40);
         btn_copyId.func_click = copyUUIDClicked;
-        btn_fixSave = tool_button("btn_fixSave", "Image/UI/icon_back", 1);
+        btn_fixSave = tool_button("btn_fixSave", "Image/UI/icon_back");
+        btn_fixSave.place(1f, 0f, -16, 16, 52, 52);
         btn_fixSave.func_click = fixSaveClicked;
-        btn_mail = tool_button("btn_mail", "Image/UI/icon_mail", 2);
+        btn_mail = tool_button("btn_mail", "Image/UI/icon_mail");
+        btn_mail.place(1f, 0f, -76, 16, 52, 52);
         btn_mail.func_click = sendEmailWithSaveClicked;
 
         windows = root.layer("windows", 1);
@@ -67,11 +71,10 @@ public sealed class LandingPage
         fadeCover.func_fadeMusic = isOut => gm.BGM_fade(isOut);
     }
 
-    private Button tool_button(string name, string icon, int index)
+    private Button tool_button(string name, string icon)
     {
         var b = canvas.add(new Button(name, ShellLook.PANEL_DARK));
-        b.place(1f, 1f, -16 - index * 64, -50, 56, 56);
-        b.add(new Picture("img_icon", icon) { PreserveAspect = true }).stretch(10, 10, 10, 10);
+        b.add(new Picture("img_icon", icon) { PreserveAspect = true }).stretch(8, 8, 8, 8);
         return b;
     }
 

@@ -89,5 +89,5 @@ public static class ShellTestScenes
         c.show_drop_coin(new Vector2(230, 560), 80);
         c.show_drop_exp(new Vector2(300, 540), 50);
         c.show_drop_gem(new Vector2(260, 600), 1, c.statusBar.img_gem, null);
-    }, s => [("effects in flight", s.Root.descendants().OfType<DropEffect>().Count() == 4)], settle: 0.3f);
+    }, s => [("effects in flight", s.Root.descendants().OfType<DropEffect>().Count() == 4)], settle: 0.05f);
 }

@@ -147,6 +147,20 @@ public class SaveAndLoadTests
     }
 
     [Fact]
+    public void A_name_cut_inside_a_surrogate_pair_still_saves_with_a_replacement_character()
+    {
+        using var folder = new SaveFolder();
+        var player = folder.saves.LoadGame()!;
+        player.name = "Mo\ud83d";
+        player.unlocked_mobs_list.Add("\ude00m_0001");
+
+        Assert.True(folder.saves.SaveGame(player));
+        var stored = read_file(folder.path("save.dat"));
+        Assert.Equal("Mo\ufffd", stored.name);
+        Assert.Equal("\ufffdm_0001", Assert.Single(stored.unlocked_mobs_list));
+    }
+
+    [Fact]
     public void Duplicate_bag_uuids_get_fresh_ones_and_move_to_the_end()
     {
         using var folder = new SaveFolder();

@@ -82,7 +82,9 @@ internal sealed class NrbfSaveWriter
         m_stream = t_buffer ?? new MemoryStream(capacity);
         t_buffer = null;
         m_stream.SetLength(0);
-        m_out = new BinaryWriter(m_stream, new UTF8Encoding(false, true), leaveOpen: true);
+        // A text with a lone surrogate (a name cut inside an emoji) is stored with U+FFFD in its place, as the
+        // standard writer does; refusing it would make that player's game unsaveable.
+        m_out = new BinaryWriter(m_stream, new UTF8Encoding(false, false), leaveOpen: true);
     }
 
     /// <summary>The whole graph under <paramref name="root"/> as the bytes of one save file.</summary>

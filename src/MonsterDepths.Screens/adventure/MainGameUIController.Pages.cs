@@ -150,7 +150,7 @@ public sealed partial class MainGameUIController
             text("mgui_display_watchadv"), text("gm_display_cancel"), true, null, confirmed =>
             {
                 if (!confirmed) return;
-                RewardedAdvert.show(gm, scheduler, didClosedFreeGemAds);
+                gm.showAds(AdvertisingController.AdsType.Rewarded, didClosedFreeGemAds);
             });
     }
 

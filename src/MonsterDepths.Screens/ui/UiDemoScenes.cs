@@ -209,6 +209,37 @@ public static class UiDemoScenes
         back_and_forth(true);
     });
 
+    /// <summary>A camera over a world twice the screen: drag to pan, wheel to zoom; taps mark world points.</summary>
+    [SceneFactory("ui.camera")]
+    public static UiScene camera(SceneContext ctx) => new DemoScene(ctx, s =>
+    {
+        var r = s.Root;
+        var cam = r.add(new CameraView("map", new Vector2(1080, 1920)));
+        cam.set_rect(24, 56, 492, 420);
+        for (var y = 0; y < 1920; y += 120)
+        {
+            for (var x = 0; x < 1080; x += 120)
+            {
+                var dark = (x / 120 + y / 120) % 2 == 0;
+                cam.World.add(new Picture("tile", UiLook.ROUND) { Tint = dark ? new Color(52, 70, 60) : new Color(64, 86, 72) }).set_rect(x + 2, y + 2, 116, 116);
+            }
+        }
+        for (var i = 0; i < 12; i++)
+            cam.World.add(new Picture("mob_" + i, UiLook.CIRCLE) { Tint = RARITY[i % RARITY.Length] }).set_rect(100 + i * 80 % 900, 200 + i * 137 % 1500, 60, 60);
+        var info = r.add(new Label("lab_info", "") { FontSize = 20, HAlign = HAlign.Left, Color = UiLook.TEXT_DIM });
+        info.set_rect(24, 20, 492, 30);
+        void show() => info.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Camera: zoom {cam.Zoom:0.00}, pan {cam.Pan.X:0}, {cam.Pan.Y:0}");
+        cam.func_zoom_changed = _ => show();
+        cam.func_drag_end = _ => show();
+        cam.func_tap = p =>
+        {
+            var w = cam.screen_to_world(p);
+            cam.World.add(new Picture("mark", UiLook.CIRCLE) { Tint = Color.White }).set_rect(w.X - 8, w.Y - 8, 16, 16);
+        };
+        cam.set_view(0.8f, new Vector2(200, 300));
+        show();
+    });
+
     /// <summary>The widgets dressed in the game's own art (frames sliced by the art's table, icons, a mob frame).</summary>
     [SceneFactory("ui.art")]
     public static UiScene art(SceneContext ctx) => new DemoScene(ctx, s =>

@@ -2,13 +2,14 @@ namespace MonsterDepths.Tools.Catalogue;
 
 internal sealed partial class Generator
 {
-    readonly List<(int Depth, int Level, int Tier, int Enhance, DesignRow Row)> progression = [];
+    readonly List<(int Depth, int Level, int Tier, int Enhance, bool Spent, DesignRow Row)> progression = [];
 
     void load_progression()
     {
         foreach (var row in table("progression.csv").Rows)
         {
-            var e = (row.integer("depth", 1, 151), row.integer("level", 1, 200), row.integer("tier", 0, 15), row.integer("enhance", 0, 12), row);
+            var e = (row.integer("depth", 1, 151), row.integer("level", 1, 200), row.integer("tier", 0, 15), row.integer("enhance", 0, 12),
+                row.flag("points_spent"), row);
             if (progression.Count > 0 && (e.Item1 <= progression[^1].Depth || e.Item2 < progression[^1].Level
                 || e.Item3 < progression[^1].Tier))
             {
@@ -37,7 +38,7 @@ internal sealed partial class Generator
         }
 
         var pl = new PlayerAt { depth = depth, level = (int)Math.Round(level), tier = a.Tier, enhance = a.Enhance };
-        pl.points = 10 + (5 * (pl.level - 1));
+        pl.points = a.Spent ? 10 + (5 * (pl.level - 1)) : 0;
         pl.str = 1 + (int)(pl.points * p("share_str"));
         pl.vit = 1 + (int)(pl.points * p("share_vit"));
         pl.agi = 1 + (int)(pl.points * p("share_agi"));

@@ -20,8 +20,10 @@ public class DepthCurveTests
         .Select(l => l.Split(','))
         .ToDictionary(c => c[0], c => double.Parse(c[1], CultureInfo.InvariantCulture), StringComparer.Ordinal);
 
+    // depth, level, tier, enhancement, and 1 when the points are spent (not yet on the tutorial's first run).
     static readonly List<int[]> s_progression = design_rows("progression.csv")
-        .Select(l => l.Split(',').Select(x => int.Parse(x, CultureInfo.InvariantCulture)).ToArray()).ToList();
+        .Select(l => l.Split(',').Select(x => x switch { "yes" => 1, "no" => 0, _ => int.Parse(x, CultureInfo.InvariantCulture) }).ToArray())
+        .ToList();
 
     /// <summary>The intended player on first reaching a depth.</summary>
     static Player intended_player(int depth)
@@ -31,7 +33,7 @@ public class DepthCurveTests
         double level = i + 1 < s_progression.Count
             ? a[1] + ((s_progression[i + 1][1] - a[1]) * (double)(depth - a[0]) / (s_progression[i + 1][0] - a[0]))
             : a[1];
-        int points = 10 + (5 * ((int)Math.Round(level) - 1));
+        int points = a[4] == 1 ? 10 + (5 * ((int)Math.Round(level) - 1)) : 0;
         var p = new Player
         {
             str = 1 + (int)(points * s_params["share_str"]),

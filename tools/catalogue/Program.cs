@@ -11,6 +11,8 @@ namespace MonsterDepths.Tools.Catalogue;
 ///   md-catalogue [--root DIR]              generate (a broken table stops it before anything is written)
 ///   md-catalogue --balance [--root DIR]    print the balance check and refresh its table in balance.md
 ///   md-catalogue --collect-keys NOTES [--out FILE]   list the text keys quoted by the design notes
+///   md-catalogue --missing-texts [--root DIR]         list the text keys the code under src/ asks for
+///                                                      that texts.csv lacks
 /// </code>
 /// </summary>
 internal static class Program
@@ -36,13 +38,14 @@ internal static class Program
         }
 
         string? root = null;
-        bool balance = false;
+        bool balance = false, missing = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--root" when i + 1 < args.Length: root = args[++i]; break;
                 case "--balance": balance = true; break;
+                case "--missing-texts": missing = true; break;
                 default:
                     Console.Error.WriteLine($"unknown argument {args[i]}");
                     return 2;
@@ -65,6 +68,18 @@ internal static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 1;
+        }
+
+        if (missing)
+        {
+            int n = 0;
+            foreach (var (key, file) in CodeKeys.scan(Path.Combine(root, "src")).Where(k => !gen.Texts.ContainsKey(k.Key)))
+            {
+                Console.WriteLine($"{key}\t{file}");
+                n++;
+            }
+
+            return n == 0 ? 0 : 1;
         }
 
         if (balance)

@@ -99,6 +99,22 @@ public sealed partial class MainGameUIController
         gm.gameState = isOpen ? GameState.None : GameState.OnMenu;
         se_click(isOpen);
         page.Visible = !isOpen;
+        if (!isOpen && page is PageFrame frame) frame.func_opened?.Invoke();
+    }
+
+    /// <summary>
+    /// Puts a page's own frame in place of the empty one (a page built later: bag, shop, …). Its close
+    /// button goes through the same toggle as the page's button, so state and sounds stay one rule.
+    /// </summary>
+    public void set_page(string name, PageFrame page)
+    {
+        if (name == "setting" || !pages.TryGetValue(name, out var old)) throw new ArgumentException("no replaceable page " + name, nameof(name));
+        var close = old.btn_close.func_click;
+        old.remove_from_parent();
+        page.Visible = false;
+        page.btn_close.func_click = close;
+        obj_pages.add(page);
+        pages[name] = page;
     }
 
     /// <summary>The back click for a page being closed, the open click for one being opened.</summary>

@@ -30,4 +30,6 @@ public class PageFrame : Node
     public readonly Button btn_close;
     /// <summary>Where a page puts its own views.</summary>
     public readonly Node content;
+    /// <summary>Runs each time the page is opened through its toggle (pages refresh themselves here).</summary>
+    public Action? func_opened;
 }

@@ -148,4 +148,20 @@ public sealed class MainShellTests : ShellTestsBase
         Assert.Equal(1, arrived);
         Assert.DoesNotContain("coin_add", sounds);
     }
+
+    [Fact]
+    public void A_page_built_later_takes_the_empty_frames_place_and_its_toggle()
+    {
+        var opened = 0;
+        var bag = new PageFrame("page_bag", "Bag") { func_opened = () => opened++ };
+        main.set_page("bag", bag);
+        finger.tap("btn_bag");
+        Assert.True(bag.Visible);
+        Assert.Equal(1, opened);
+        Assert.Equal(GameState.OnMenu, gm.gameState);
+        finger.tap(bag.btn_close);
+        Assert.False(bag.Visible);
+        Assert.Equal(GameState.None, gm.gameState);
+        Assert.Single(root.descendants(), n => n.Name == "page_bag");
+    }
 }

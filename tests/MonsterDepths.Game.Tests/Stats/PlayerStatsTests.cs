@@ -166,6 +166,21 @@ public class PlayerStatsTests
     }
 
     [Fact]
+    public void Power_rank_terms_are_the_getters_values_even_at_the_int_limit()
+    {
+        using IDisposable tables = TestExperience.Use();
+        Inventory sword = Piece(Inventory.EquipmentPosition.Weapon, str: 10, luk: 10);
+        Player player = Wearing(sword);
+        player.equip_weapon_UUID = sword.uuid;
+        player.str = int.MaxValue - 5;
+        player.luk = int.MaxValue;
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (player.get_atk(), player.get_luk()));
+        // max HP 32 + attack + vit 1 + agi 1 + luck + 10 × level 1
+        Assert.Equal((new BigInteger(32 + 1 + 1 + 10) + (2 * (BigInteger)int.MaxValue)) * 10, player.get_powerRank());
+    }
+
+    [Fact]
     public void Power_rank_is_cached_until_cleared()
     {
         using IDisposable tables = TestExperience.Use();

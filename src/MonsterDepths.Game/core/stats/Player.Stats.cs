@@ -167,14 +167,15 @@ public partial class Player
 
     BigInteger compute_powerRank()
     {
-        // One walk over slots and buildings for all parts; the stale path runs after every equip.
+        // One walk over slots and buildings for all parts; the stale path runs after every equip. Each term is
+        // the matching getter's value (get_atk, get_vit, …), held inside the 32-bit range as they are.
         StatParts parts = all_parts();
         int maxHp = get_maxHp_with(parts);
         long sum = non_negative(maxHp)
-            + non_negative((long)str + saturate(parts.str))
-            + non_negative((long)vit + saturate(parts.vit))
-            + non_negative((long)agi + saturate(parts.agi))
-            + non_negative((long)luk + saturate(parts.luk))
+            + non_negative(saturate((long)str + saturate(parts.str)))
+            + non_negative(saturate((long)vit + saturate(parts.vit)))
+            + non_negative(saturate((long)agi + saturate(parts.agi)))
+            + non_negative(saturate((long)luk + saturate(parts.luk)))
             + non_negative(TovanUtil.round_to_int(TovanUtil.POWERRANK_RATE_LV * get_level()));
         return new BigInteger(sum) * 10;
     }

@@ -73,19 +73,13 @@ internal sealed partial class Generator
             }
         }
 
-        // Book numbers follow the depths; the last boss closes the book.
+        // The book lists the monsters in key order, so its numbers follow the keys (they follow the depths too).
         var book = new Dictionary<string, string>(StringComparer.Ordinal);
         int n = 0;
-        foreach (var f in Families)
+        foreach (var row in rows)
         {
-            foreach (var m in f.members.Where(m => m.Role != "final").OrderBy(m => m.Variant))
-            {
-                book[m.Key] = (++n).ToString("000", INV);
-            }
+            book[row.required("key")] = (++n).ToString("000", INV);
         }
-
-        book[FINAL_BOSS] = (++n).ToString("000", INV);
-        book[MOON_SLIME] = "000";
 
         foreach (var row in rows)
         {

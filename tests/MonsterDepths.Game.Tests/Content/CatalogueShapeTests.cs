@@ -87,6 +87,14 @@ public partial class CatalogueShapeTests
         }
     }
 
+    // The monster book lists monsters in catalogue order and labels each "NO." + collection_id.
+    [Fact]
+    public void book_numbers_rise_in_the_order_the_book_shows_them()
+    {
+        var numbers = ContentData.table("Mobs").Select(m => int.Parse(m.s("collection_id"), System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
+    }
+
     [Fact]
     public void enumeration_texts_name_real_values()
     {

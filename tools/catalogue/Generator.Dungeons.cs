@@ -44,7 +44,7 @@ internal sealed partial class Generator
 
             if (living.Count == 0)
             {
-                throw new DesignError("families.csv", 0, 0, $"no family lives at depth {d}");
+                throw new DesignError("families.csv", 1, 1, $"no family lives at depth {d}: the from..to ranges leave a gap");
             }
 
             var mobList = living.SelectMany(f => f.members.Where(m => m.Role == "mob").Select(m => m.Key)).ToList();

@@ -21,6 +21,7 @@ internal sealed partial class Generator
         public int tier, req_lv, rarity, power;
         public string material_en = "", material_zh = "", weapon_en = "", weapon_zh = "";
         public HashSet<int> missing = [];
+        public DesignRow? row;
     }
 
     internal sealed class Slot
@@ -54,7 +55,7 @@ internal sealed partial class Generator
             .set("price", price).set("ui_id", ui).set("type", type).set("pos", pos).set("package_list", package);
         if (!ItemsByKey.TryAdd(key, r))
         {
-            throw new DesignError("items", 0, 0, $"item {key} is made twice");
+            throw new DesignError("items.csv", 1, 1, $"item {key} is made twice (a hand-made key repeats a generated one)");
         }
 
         list("Item").Add(r);
@@ -89,7 +90,7 @@ internal sealed partial class Generator
             {
                 tier = row.integer("tier", 1, 15), req_lv = row.integer("req_lv", 0, 150), rarity = row.integer("rarity", 0, 6),
                 power = row.integer("power", 1), material_en = row.required("material_en"), material_zh = row.required("material_zh"),
-                weapon_en = row.required("weapon_en"), weapon_zh = row.required("weapon_zh"),
+                weapon_en = row.required("weapon_en"), weapon_zh = row.required("weapon_zh"), row = row,
             };
             if (t.tier != Tiers.Count + 1)
             {
@@ -161,7 +162,7 @@ internal sealed partial class Generator
                     && base_of.TryGetValue(r.Key, out var b) && b == (t.tier, s))?.Key;
                 if (pair == null)
                 {
-                    throw new DesignError("tiers.csv", 0, 0, $"tier {t.tier} has no item standing in for slot {s}");
+                    throw t.row!.error("missing_slots", $"tier {t.tier} has no item in items.csv standing in for slot {s} (base tier:{t.tier}:{s}*…)");
                 }
 
                 TierPieces[t.tier].Add(pair);

@@ -6,6 +6,7 @@ internal sealed partial class Generator
     {
         public string key = "", body = "", trash = "", name_en = "", name_zh = "";
         public int from, to, index;
+        public DesignRow? row;
         public List<(string Key, int Variant, string Role)> members = [];
 
         public double center => (from + to) / 2.0;
@@ -29,7 +30,7 @@ internal sealed partial class Generator
             {
                 key = row.required("family"), body = row.required("body"), from = row.integer("from", 1, 151),
                 to = row.integer("to", 1, 151), trash = row.required("trash"), name_en = row.required("name_en"),
-                name_zh = row.required("name_zh"), index = Families.Count,
+                name_zh = row.required("name_zh"), index = Families.Count, row = row,
             };
             if (f.to < f.from)
             {
@@ -69,7 +70,7 @@ internal sealed partial class Generator
         {
             if (f.members.Count(m => m.Role == "chief") != 1)
             {
-                throw new DesignError("mobs.csv", 0, 0, $"family {f.key} needs exactly one chief");
+                throw f.row!.error("family", $"family {f.key} needs exactly one chief in mobs.csv");
             }
         }
 
@@ -169,7 +170,7 @@ internal sealed partial class Generator
         {
             if (!ItemsByKey.ContainsKey(id))
             {
-                throw new DesignError("families.csv", 0, 0, $"family {f.key} would drop {id}, which is no item");
+                throw f.row!.error("family", $"family {f.key} would drop {id}, which is no item");
             }
         }
 

@@ -169,9 +169,10 @@ internal sealed partial class Generator
             add_text("event_name_" + key, row["name_en"], row.required("name_zh"), row, "name_zh");
         }
 
-        if (firstLine.Keys.Any(e => !list("Event").Any(r => r.Key == e)))
+        var orphan = lines.FirstOrDefault(l => !list("Event").Any(r => r.Key == l["event"]));
+        if (orphan != null)
         {
-            throw new DesignError("dialog.csv", 0, 0, "a line belongs to an event that events.csv does not define");
+            throw orphan.error("event", $"\"{orphan["event"]}\" is not defined in events.csv");
         }
     }
 

@@ -35,7 +35,7 @@ internal sealed partial class Generator
     DesignTable table(string file) => DesignTable.read(design, file);
 
     public double p(string name) =>
-        param.TryGetValue(name, out double v) ? v : throw new DesignError("params.csv", 0, 0, $"no parameter \"{name}\"");
+        param.TryGetValue(name, out double v) ? v : throw new DesignError("params.csv", 1, 1, $"no parameter \"{name}\"");
 
     public void build()
     {

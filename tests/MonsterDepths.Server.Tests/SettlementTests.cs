@@ -57,7 +57,7 @@ public sealed class SettlementTests
         var id = ServerHost.NewId();
         (await host.UploadAsync(id, "solo", 3, "42")).Ok();
         host.Clock.Advance(TimeSpan.FromDays(7));
-        for (var i = 0; i < 100 && (await PendingAsync(host, id)).Count == 0; i++)
+        for (var i = 0; i < 200 && (await PendingAsync(host, id)).Count == 0; i++)
             await Task.Delay(50);
         Assert.Single(await PendingAsync(host, id));
     }

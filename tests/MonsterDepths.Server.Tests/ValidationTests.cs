@@ -107,7 +107,7 @@ public sealed class ValidationTests(ValidationTests.Host fixture) : IClassFixtur
     {
         await using var host = await ServerHost.StartAsync("sqlite", null, "--RateLimit:PermitsPerSecond", "1", "--RateLimit:Burst", "3");
         var replies = new List<Reply>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 12; i++)
             replies.Add(await host.PostAsync("get_timestamp_seconds", "{}"));
         Assert.Contains(replies, r => r.Status == HttpStatusCode.OK);
         Assert.All(replies.Where(r => r.Status != HttpStatusCode.OK), r => r.Refused(HttpStatusCode.TooManyRequests));

@@ -196,16 +196,6 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         }
     }
 
-    public async Task<EntryRow?> GetEntryAsync(string periodId, string userId, CancellationToken ct = default)
-    {
-        await using var c = await db.OpenAsync(ct);
-        await using var cmd = c.Command(
-            "SELECT user_id, display_name, level, pr_digits, uploaded_at FROM entry WHERE period_id = @period AND user_id = @user");
-        cmd.AddParameter("period", periodId).AddParameter("user", userId);
-        await using var r = await cmd.ExecuteReaderAsync(ct);
-        return await r.ReadAsync(ct) ? ReadEntry(r) : null;
-    }
-
     /// <summary>Entries in rank order: more power first, the earlier upload first among equals.</summary>
     public async Task<List<EntryRow>> ListEntriesAsync(string periodId, long offset, int count, CancellationToken ct = default)
     {

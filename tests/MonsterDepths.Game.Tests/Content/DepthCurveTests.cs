@@ -1,5 +1,6 @@
 using System.Globalization;
 using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Platform;
 
 namespace MonsterDepths.Game.Tests.Content;
 
@@ -116,6 +117,78 @@ public class DepthCurveTests
         }
 
         Assert.True(run < p.get_maxHp(), $"depth {d}: the run from the save point costs {run / p.get_maxHp():P0} of max HP");
+    }
+
+    // One attack as the battle resolves it: spread, critical hit, miss from the agility difference, at least 1.
+    static int strike(int atk, int luck, int attackerAgi, int defenderAgi, IRandomSource random)
+    {
+        int d = TovanUtil.get_damge(atk, random);
+        if (TovanUtil.isCritialHit(luck, random))
+        {
+            d = (int)Math.Round(d * TovanUtil.get_critialDamageRateWith_luk(luck), MidpointRounding.ToEven);
+        }
+
+        int threshold = (int)Math.Min(Math.Round((defenderAgi - attackerAgi) * 0.25, MidpointRounding.ToEven), 90);
+        return random.range_int(0, 10000) < threshold * 100 ? 0 : Math.Max(d, 1);
+    }
+
+    /// <summary>A whole run from the save point before <paramref name="frontier"/> to it; true when it is won.</summary>
+    static bool run_is_won(Player p, int frontier, IRandomSource random)
+    {
+        int hp = p.get_maxHp();
+        for (int d = (5 * ((frontier - 1) / 5)) + 1; d <= frontier; d++)
+        {
+            var run = new Dungeon($"dungeo_{d:0000}");
+            run.init_mobs(s_catalogue.Dungeon.get(run.dungeonID), random);
+            foreach (var m in run.list_mobToDefeat)
+            {
+                bool playerTurn = m.AGI <= p.get_agi();
+                while (m.HP > 0)
+                {
+                    if (playerTurn)
+                    {
+                        m.take_damage(strike(p.get_atk(), p.get_luk(), p.get_agi(), m.AGI, random));
+                    }
+                    else if ((hp -= strike(m.ATK, 10, m.AGI, p.get_agi(), random)) <= 0)
+                    {
+                        return false;
+                    }
+
+                    playerTurn = !playerTurn;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    public static TheoryData<int> SavePoints()
+    {
+        var data = new TheoryData<int>();
+        for (int d = 5; d <= 150; d += 5)
+        {
+            data.Add(d);
+        }
+
+        data.Add(151);
+        return data;
+    }
+
+    // Fought by the rules with a fixed seed: the intended player wins nearly every run to the next save point.
+    [Theory]
+    [MemberData(nameof(SavePoints))]
+    public void the_intended_player_wins_the_run_to_each_save_point(int frontier)
+    {
+        using var scope = Catalogue.use(s_catalogue);
+        var random = new SystemRandomSource(frontier);
+        int won = 0;
+        const int RUNS = 100;
+        for (int i = 0; i < RUNS; i++)
+        {
+            won += run_is_won(intended_player(frontier), frontier, random) ? 1 : 0;
+        }
+
+        Assert.True(won >= 90, $"depth {frontier}: {won} of {RUNS} runs from the save point won");
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public class MainScene : UiScene
     public override void enter()
     {
         Controller.start();
+        // HP regeneration, quota recovery and the random-quest refills run while the main scene is open.
+        Manager.timerHandler.do_start_timecheck();
         Controller.reveal();
         if (func_handleStart != null) func_handleStart();
         else Controller.check_version_announcement();

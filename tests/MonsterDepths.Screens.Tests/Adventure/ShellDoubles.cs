@@ -18,12 +18,24 @@ internal sealed class FixedClock(DateTime utc) : ISystemClock
     public TimeZoneInfo local_time_zone() => TimeZoneInfo.Utc;
 }
 
-/// <summary>Scripted integers and floats; unscripted draws give the middle-of-range low end (min).</summary>
+/// <summary>
+/// Scripted integers and floats. Unscripted integers walk through their range, so a draw repeated until
+/// it finds something new (the random quest slots) ends as it does with a real source; unscripted
+/// floats give the low end.
+/// </summary>
 internal sealed class QueueRandom : IRandomSource
 {
     public readonly Queue<int> ints = new();
     public readonly Queue<float> floats = new();
-    public int range_int(int minInclusive, int maxExclusive) => ints.Count > 0 ? ints.Dequeue() : minInclusive;
+    private int unscripted;
+
+    public int range_int(int minInclusive, int maxExclusive)
+    {
+        if (ints.Count > 0) return ints.Dequeue();
+        long span = (long)maxExclusive - minInclusive;
+        return span <= 0 ? minInclusive : (int)(minInclusive + unscripted++ % span);
+    }
+
     public float range_float(float min, float max) => floats.Count > 0 ? floats.Dequeue() : min;
 }
 

@@ -22,6 +22,21 @@ public sealed class TestSceneRunTests : IDisposable
         Assert.Contains("Main_2", names);
     }
 
+    [Fact]
+    public void Opening_the_main_scene_starts_the_once_a_second_bookkeeping_once()
+    {
+        var gm = f.start();
+        var ctx = f.context().add(gm);
+        var scene = SceneRegistry.from_screens().create("Main_2", ctx)!;
+        Assert.False(gm.timerHandler.is_timecheck_running());
+
+        scene.enter();
+
+        Assert.True(gm.timerHandler.is_timecheck_running());
+        Assert.False(gm.timerHandler.do_start_timecheck());
+        scene.exit();
+    }
+
     [Theory]
     [MemberData(nameof(Names))]
     public void The_scene_reaches_the_state_it_shows(string name)

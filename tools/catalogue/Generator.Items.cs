@@ -26,7 +26,7 @@ internal sealed partial class Generator
 
     internal sealed class Slot
     {
-        public int slot, agi_flat, inte_flat;
+        public int slot, agi_flat, luk_flat, inte_flat;
         public string pos = "", noun_en = "", noun_zh = "", ui_kind = "", desc_en = "", desc_zh = "";
         public double hp, str, vit, agi, luk, inte, price_weight;
     }
@@ -79,7 +79,7 @@ internal sealed partial class Generator
                 noun_en = row["noun_en"], noun_zh = row["noun_zh"], ui_kind = row.required("ui_kind"),
                 hp = row.number("hp", 0), str = row.number("str", 0), vit = row.number("vit", 0), agi = row.number("agi", 0),
                 luk = row.number("luk", 0), inte = row.number("inte", 0), agi_flat = row.integer("agi_flat", 0),
-                inte_flat = row.integer("inte_flat", 0), price_weight = row.number("price_weight", 0.01),
+                luk_flat = row.integer("luk_flat", 0), inte_flat = row.integer("inte_flat", 0), price_weight = row.number("price_weight", 0.01),
                 desc_en = row.required("desc_en"), desc_zh = row.required("desc_zh"),
             });
         }
@@ -124,7 +124,7 @@ internal sealed partial class Generator
                 var st = new Stats
                 {
                     hp = round(s.hp * t.power), str = round(s.str * t.power), vit = round(s.vit * t.power),
-                    agi = round(s.agi * t.power) + s.agi_flat * t.tier, luk = round(s.luk * t.power),
+                    agi = round(s.agi * t.power) + s.agi_flat * t.tier, luk = round(s.luk * t.power) + s.luk_flat * t.tier,
                     inte = round(s.inte * t.power) + s.inte_flat * t.tier,
                 };
                 int price = round(p("piece_price_kills") * coins_at(t.req_lv + 5) * s.price_weight);

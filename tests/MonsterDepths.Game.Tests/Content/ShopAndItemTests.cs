@@ -52,11 +52,19 @@ public class ShopAndItemTests
             Assert.Contains(shop, i => i.i("req_lv") == save);
         }
 
-        // Equipment unlocks tier by tier, a tier's pieces together.
+        // Equipment unlocks tier by tier, a tier's pieces together, each piece better than the one before.
+        static int total(System.Text.Json.JsonElement e) =>
+            e.i("hp") + e.i("str") + e.i("vit") + e.i("agi") + e.i("luk") + e.i("inte");
         for (int t = 1; t < 15; t++)
         {
-            Assert.True(s_items[$"e_{t + 1}_4"].i("req_lv") > s_items[$"e_{t}_4"].i("req_lv"));
-            Assert.True(s_items[$"e_{t + 1}_4"].i("str") > s_items[$"e_{t}_4"].i("str"));
+            var now = s_items[$"i_p_{t:0000}"].strings("package_list");
+            var next = s_items[$"i_p_{t + 1:0000}"].strings("package_list");
+            for (int slot = 0; slot < 6; slot++)
+            {
+                Assert.True(s_items[next[slot]].i("req_lv") > s_items[now[slot]].i("req_lv"), next[slot]);
+                Assert.True(total(s_items[next[slot]]) > total(s_items[now[slot]]), next[slot]);
+                Assert.Equal(s_items[now[slot]].s("pos"), s_items[next[slot]].s("pos"));
+            }
         }
     }
 

@@ -44,13 +44,10 @@ public static class RankingEndpoints
     public static async Task<Results<Ok<DataBody<OwnRecordData>>, JsonHttpResult<ErrorBody>>> GetOwnRankingAsync(
         HttpContext ctx, RankingStore store, PlayerSecrets secrets, TimeProvider clock)
     {
-        var body = await RequestBody.ReadAsync(ctx, WireJson.Default.UserRequest);
+        var body = await PlayerRequest.ReadGatedAsync(ctx, WireJson.Default.UserRequest, secrets);
         if (body.Error is not null)
             return body.Error;
-        if (!Validate.Uuid(body.Value!.user_id, out var userId))
-            return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_id must be a UUID");
-        if (await PlayerGate.CheckAsync(ctx, secrets, userId) is { } refused)
-            return refused;
+        var userId = body.UserId;
         var entry = await store.GetCurrentEntryAsync(clock.GetUtcNow().ToUnixTimeSeconds(), userId, ctx.RequestAborted);
         return TypedResults.Ok(new DataBody<OwnRecordData>(new OwnRecordData(entry is null ? null : RankingRecordData.From(entry))));
     }
@@ -58,12 +55,11 @@ public static class RankingEndpoints
     public static async Task<Results<Ok<DataBody<EmptyData>>, JsonHttpResult<ErrorBody>>> UpdatePowerRankAsync(
         HttpContext ctx, RankingStore store, PlayerSecrets secrets, TimeProvider clock)
     {
-        var body = await RequestBody.ReadAsync(ctx, WireJson.Default.UpdatePrRequest);
+        var body = await PlayerRequest.ReadAsync(ctx, WireJson.Default.UpdatePrRequest);
         if (body.Error is not null)
             return body.Error;
         var req = body.Value!;
-        if (!Validate.Uuid(req.user_id, out var userId))
-            return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_id must be a UUID");
+        var userId = body.UserId;
         if (!Validate.DisplayName(req.user_displayname, out var name))
             return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_displayname must be 1 to 24 characters without control characters");
         if (!Validate.Level(req.level))

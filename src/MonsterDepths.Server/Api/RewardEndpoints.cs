@@ -19,13 +19,10 @@ public static class RewardEndpoints
     public static async Task<Results<Ok<DataBody<PendingRewardsData>>, JsonHttpResult<ErrorBody>>> ListPendingAsync(
         HttpContext ctx, RankingStore store, PlayerSecrets secrets)
     {
-        var body = await RequestBody.ReadAsync(ctx, WireJson.Default.UserRequest);
+        var body = await PlayerRequest.ReadGatedAsync(ctx, WireJson.Default.UserRequest, secrets);
         if (body.Error is not null)
             return body.Error;
-        if (!Validate.Uuid(body.Value!.user_id, out var userId))
-            return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_id must be a UUID");
-        if (await PlayerGate.CheckAsync(ctx, secrets, userId) is { } refused)
-            return refused;
+        var userId = body.UserId;
         var list = await store.ListPendingAsync(userId, ctx.RequestAborted);
         return TypedResults.Ok(new DataBody<PendingRewardsData>(new PendingRewardsData(list.ConvertAll(RewardData.From))));
     }
@@ -33,12 +30,11 @@ public static class RewardEndpoints
     public static async Task<Results<Ok<DataBody<RedeemedRewardData>>, JsonHttpResult<ErrorBody>>> RedeemAsync(
         HttpContext ctx, RankingStore store, PlayerSecrets secrets, TimeProvider clock)
     {
-        var body = await RequestBody.ReadAsync(ctx, WireJson.Default.RedeemRequest);
+        var body = await PlayerRequest.ReadAsync(ctx, WireJson.Default.RedeemRequest);
         if (body.Error is not null)
             return body.Error;
-        if (!Validate.Uuid(body.Value!.user_id, out var userId))
-            return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_id must be a UUID");
-        if (!Validate.Uuid(body.Value.reward_id, out var rewardId))
+        var userId = body.UserId;
+        if (!Validate.Uuid(body.Value!.reward_id, out var rewardId))
             return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "reward_id must be a UUID");
         if (await PlayerGate.CheckAsync(ctx, secrets, userId) is { } refused)
             return refused;
@@ -51,13 +47,10 @@ public static class RewardEndpoints
     public static async Task<Results<Ok<DataBody<RedeemedRewardsData>>, JsonHttpResult<ErrorBody>>> RedeemAllAsync(
         HttpContext ctx, RankingStore store, PlayerSecrets secrets, TimeProvider clock)
     {
-        var body = await RequestBody.ReadAsync(ctx, WireJson.Default.UserRequest);
+        var body = await PlayerRequest.ReadGatedAsync(ctx, WireJson.Default.UserRequest, secrets);
         if (body.Error is not null)
             return body.Error;
-        if (!Validate.Uuid(body.Value!.user_id, out var userId))
-            return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_id must be a UUID");
-        if (await PlayerGate.CheckAsync(ctx, secrets, userId) is { } refused)
-            return refused;
+        var userId = body.UserId;
         var list = await store.RedeemAllAsync(userId, clock.GetUtcNow().ToUnixTimeSeconds(), ctx.RequestAborted);
         return TypedResults.Ok(new DataBody<RedeemedRewardsData>(new RedeemedRewardsData(list.ConvertAll(RewardData.From))));
     }

@@ -1,6 +1,6 @@
 namespace MonsterDepths.Server.Api;
 
-public sealed class UpdatePrRequest
+public sealed class UpdatePrRequest : IPlayerRequest
 {
     public string? user_id { get; set; }
     public string? user_displayname { get; set; }

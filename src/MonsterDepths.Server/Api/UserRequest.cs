@@ -1,6 +1,6 @@
 namespace MonsterDepths.Server.Api;
 
-public sealed class UserRequest
+public sealed class UserRequest : IPlayerRequest
 {
     public string? user_id { get; set; }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Tests.Fakes;
 
 namespace MonsterDepths.Game.Tests.CatalogueTests;
 
@@ -54,11 +55,11 @@ public sealed class CatalogueLoaderTests : IDisposable
     public void A_random_record_is_the_one_at_the_index_the_source_draws_over_the_whole_table()
     {
         var catalogue = sample().build();
-        var random = new ScriptedRandom(2, 0);
+        var random = new ScriptedRandomSource(2, 0);
 
         Assert.Equal("e_0_1", catalogue.Item.get_random(random).key);
         Assert.Equal("i_0002", catalogue.Item.get_random(random).key);
-        Assert.Equal([(0, 3), (0, 3)], random.IntRanges);
+        Assert.Equal([(0, 3), (0, 3)], random.int_ranges);
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public sealed class ScriptedRandomSource : IRandomSource
 
     public int ints_left => ints.Count;
     public int floats_left => floats.Count;
+    public bool all_used => ints.Count == 0 && floats.Count == 0;
 
     public int range_int(int minInclusive, int maxExclusive)
     {

@@ -11,47 +11,21 @@ namespace MonsterDepths.Game.Tests.Items;
 /// two potions, a package, equipment, trash, two buildings, a main chain of two quests, eight random quests and
 /// four story events. The main screen is attached and the random source is scripted per test.
 /// </summary>
-public sealed class PlayFixture : IDisposable
+public sealed class PlayFixture : GameFixture
 {
     /// <summary>Random Task keys in catalogue order; their draw index is 2 + the position here.</summary>
     public static readonly string[] RANDOM_TASKS = ["t_r_0001", "t_r_0002", "t_r_0003", "t_r_0004", "t_r_0005", "t_r_0006", "t_r_0007", "t_r_0008"];
 
     static readonly Lazy<Catalogue> s_catalogue = new(build_catalogue);
 
-    public readonly string data_dir = Directory.CreateTempSubdirectory("md-items-").FullName;
-    public readonly TestClock clock = TestClock.at(1_767_268_800);
-    public readonly RecordingLog log = new();
-    public readonly FrameScheduler scheduler = new();
-    public readonly MainThreadDispatcher dispatcher = new();
     public readonly ScriptedRandomSource random = new();
-    public readonly RecordingAudio audio = new();
-    public readonly FakeLocalNotifications notifications = new();
-    public readonly RecordingMainScreen main_screen = new();
-    public readonly RecordingHaptics haptics = new();
     public readonly GameManager gm;
-    readonly IDisposable catalogueScope;
 
     /// <summary>On the small catalogue below, or on <paramref name="data"/> (the shipped data set, say).</summary>
-    public PlayFixture(Catalogue? data = null)
+    public PlayFixture(Catalogue? data = null) : base("md-items-", data ?? s_catalogue.Value)
     {
         data ??= s_catalogue.Value;
-        catalogueScope = Catalogue.use(data);
-        gm = new GameManager(new GameServices
-        {
-            log = log,
-            clock = clock,
-            random = random,
-            scheduler = scheduler,
-            dispatcher = dispatcher,
-            http = new ScriptedHttpClient(),
-            data_directory = data_dir,
-            audio = audio,
-            notifications = notifications,
-            haptics = haptics,
-            catalogue = data,
-        });
-        gm.start();
-        dispatcher.drain();
+        gm = start_on(services_on(data, random, new ScriptedHttpClient()));
         gm.mainController = main_screen;
         gm.timerHandler.cur_time = T0;
         gm.playerData.coin_bigInt = 0;
@@ -77,15 +51,7 @@ public sealed class PlayFixture : IDisposable
         return player.inventory_list.Last(i => i.id == id);
     }
 
-    public int saves => log.lines.Count(l => l == "Try save game success");
-
     public IEnumerable<string> sounds => audio.effects.Select(e => e.name.Replace(GameManager.SE_PATH, "", StringComparison.Ordinal));
-
-    public void Dispose()
-    {
-        catalogueScope.Dispose();
-        Directory.Delete(data_dir, true);
-    }
 
     static ItemData consumable(string key, int hp = 0, int hp_p = 0, string price = "100", int price_gem = 0) => new()
     {

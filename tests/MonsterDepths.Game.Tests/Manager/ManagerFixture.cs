@@ -12,7 +12,7 @@ namespace MonsterDepths.Game.Tests.Manager;
 /// The backend is offline unless a test sets <c>api_base</c> and scripts <see cref="http"/>.
 /// <see cref="advance"/> moves the device clock and the scheduler together and runs the game-thread queue.
 /// </summary>
-public sealed class ManagerFixture : IDisposable
+public sealed class ManagerFixture : GameFixture
 {
     static readonly Lazy<Catalogue> s_catalogue = new(() =>
     {
@@ -22,54 +22,21 @@ public sealed class ManagerFixture : IDisposable
         return builder.build();
     });
 
-    public readonly string data_dir = Directory.CreateTempSubdirectory("md-manager-").FullName;
-    public readonly TestClock clock = TestClock.at(1_767_268_800); // 2026-01-01 12:00 UTC
-    public readonly RecordingLog log = new();
-    public readonly FrameScheduler scheduler = new();
-    public readonly MainThreadDispatcher dispatcher = new();
     public readonly ScriptedHttpClient http = new();
     public readonly FakeLocalization localization = new();
-    public readonly RecordingHaptics haptics = new();
-    public readonly RecordingAudio audio = new();
-    public readonly FakeLocalNotifications notifications = new();
     public readonly FakeAdverts adverts = new();
     public readonly FakeAppServices app;
     public readonly FakeSceneService scenes = new();
-    public readonly RecordingMainScreen main_screen = new();
-    readonly IDisposable catalogueScope = Catalogue.use(s_catalogue.Value);
 
     public string api_base = "";
 
-    public ManagerFixture() => app = new FakeAppServices(data_dir);
+    public ManagerFixture() : base("md-manager-", s_catalogue.Value) => app = new FakeAppServices(data_dir);
 
-    public GameServices services() => new()
-    {
-        log = log,
-        clock = clock,
-        random = new ScriptedRandomSource(),
-        scheduler = scheduler,
-        dispatcher = dispatcher,
-        http = http,
-        data_directory = data_dir,
-        app = app,
-        localization = localization,
-        haptics = haptics,
-        audio = audio,
-        notifications = notifications,
-        adverts = adverts,
-        scenes = scenes,
-        catalogue = s_catalogue.Value,
-        api_base = api_base,
-    };
+    public GameServices services() => services_on(s_catalogue.Value, new ScriptedRandomSource(), http,
+        app: app, localization: localization, adverts: adverts, scenes: scenes, api_base: api_base);
 
     /// <summary>A started manager (save loaded or made, clock sync asked for), with the first queue run.</summary>
-    public GameManager start()
-    {
-        var gm = new GameManager(services());
-        gm.start();
-        dispatcher.drain();
-        return gm;
-    }
+    public GameManager start() => start_on(services());
 
     /// <summary>Moves device time and the frame loop on by <paramref name="seconds"/>, in frames of 1/60 s.</summary>
     public void advance(double seconds)
@@ -85,13 +52,5 @@ public sealed class ManagerFixture : IDisposable
         }
     }
 
-    public int saves => log.lines.Count(l => l == "Try save game success");
-
     public string save_path => Path.Combine(data_dir, "save.dat");
-
-    public void Dispose()
-    {
-        catalogueScope.Dispose();
-        Directory.Delete(data_dir, true);
-    }
 }

@@ -1,5 +1,6 @@
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Tests.CatalogueTests;
+using MonsterDepths.Game.Tests.Fakes;
 
 namespace MonsterDepths.Game.Tests.Records;
 
@@ -29,11 +30,11 @@ public sealed class DungeonTests
         var run = TovanUtil.get_newDungeon_withID("dungeo_0001");
         run.current_step = 2;
         run.list_mobToDefeat.Add(new Monster { id = "stale" });
-        var random = new ScriptedRandom(1, 0, 1);
+        var random = new ScriptedRandomSource(1, 0, 1);
 
         run.init_mobs(run.get_data(), random);
 
-        Assert.Equal([(0, 2), (0, 2), (0, 2)], random.IntRanges);
+        Assert.Equal([(0, 2), (0, 2), (0, 2)], random.int_ranges);
         Assert.Equal(["m_0002", "m_0001", "m_0002", "m_0090"], run.list_mobToDefeat.Select(m => m.id));
         Assert.Equal(run.list_mobToDefeat, run.list_mobToDefeat_full);
         Assert.All(run.list_mobToDefeat.Zip(run.list_mobToDefeat_full), p => Assert.Same(p.First, p.Second));
@@ -57,11 +58,11 @@ public sealed class DungeonTests
     {
         using var _ = Catalogue.use(catalogue);
         var run = new Dungeon("dungeo_0001");
-        run.init_mobs(run.get_data(), new ScriptedRandom(0, 0, 0));
+        run.init_mobs(run.get_data(), new ScriptedRandomSource(0, 0, 0));
         var before = run.list_mobToDefeat.ToList();
         run.current_step = 1;
 
-        run.init_mobs(catalogue.Dungeon.get("dungeo_0002"), new ScriptedRandom());
+        run.init_mobs(catalogue.Dungeon.get("dungeo_0002"), new ScriptedRandomSource());
 
         Assert.Equal(before, run.list_mobToDefeat);
         Assert.Equal(1, run.current_step);
@@ -73,7 +74,7 @@ public sealed class DungeonTests
         using var _ = Catalogue.use(catalogue);
         var run = new Dungeon("dungeo_0002");
 
-        run.init_mobs(run.get_data(), new ScriptedRandom());
+        run.init_mobs(run.get_data(), new ScriptedRandomSource());
 
         var only = Assert.Single(run.list_mobToDefeat);
         Assert.Equal("m_0002", only.id);

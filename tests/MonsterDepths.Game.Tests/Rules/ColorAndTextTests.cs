@@ -1,5 +1,6 @@
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Tests.Fakes;
 
 namespace MonsterDepths.Game.Tests.Rules;
 
@@ -85,10 +86,10 @@ public class ColorAndTextTests
         Assert.NotNull(names);
         Assert.Equal(["Ari", "Bo", "Cyn"], names);
 
-        var random = new ScriptedDraws().Ints(2);
+        var random = new ScriptedRandomSource(2);
         Assert.Equal("Cyn", TovanUtil.get_randomName(random, names));
-        Assert.Equal((0, 3), random.IntRanges.Single());
-        Assert.Equal("", TovanUtil.get_randomName(new ScriptedDraws(), []));
+        Assert.Equal((0, 3), random.int_ranges.Single());
+        Assert.Equal("", TovanUtil.get_randomName(new ScriptedRandomSource(), []));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Tests.Fakes;
 
 namespace MonsterDepths.Game.Tests.Rules;
 
@@ -13,9 +14,9 @@ public class CombatTests
     [InlineData(1.099f, 100, 109)] // 109.9, floor
     public void Damage_is_the_floor_of_the_spread_times_attack(float r, int atk, int damage)
     {
-        var random = new ScriptedDraws().Floats(r);
+        var random = new ScriptedRandomSource().add_floats(r);
         Assert.Equal(damage, TovanUtil.get_damge(atk, random));
-        Assert.Equal((0.9f, 1.1f), random.FloatRanges.Single());
+        Assert.Equal((0.9f, 1.1f), random.float_ranges.Single());
     }
 
     [Theory]
@@ -26,9 +27,9 @@ public class CombatTests
     [InlineData(10000, 100f, true)]
     public void Critical_hit_when_the_roll_is_at_most_luck_over_a_hundred(int luk, float roll, bool critical)
     {
-        var random = new ScriptedDraws().Floats(roll);
+        var random = new ScriptedRandomSource().add_floats(roll);
         Assert.Equal(critical, TovanUtil.isCritialHit(luk, random));
-        Assert.Equal((0f, 100f), random.FloatRanges.Single());
+        Assert.Equal((0f, 100f), random.float_ranges.Single());
     }
 
     [Fact]

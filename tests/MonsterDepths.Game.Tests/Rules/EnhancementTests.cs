@@ -1,5 +1,6 @@
 using CsCheck;
 using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Tests.Fakes;
 
 namespace MonsterDepths.Game.Tests.Rules;
 
@@ -127,16 +128,16 @@ public class EnhancementTests
     [InlineData(99, false)]
     public void Boost_roll_without_extras(int roll, bool boosted)
     {
-        var random = new ScriptedDraws().Ints(roll);
+        var random = new ScriptedRandomSource(roll);
         Assert.Equal(boosted, TovanUtil.equipment_isBoots([], random));
-        Assert.Equal((0, 100), random.IntRanges.Single());
+        Assert.Equal((0, 100), random.int_ranges.Single());
     }
 
     [Fact]
     public void Boost_roll_adds_the_extra_chances()
     {
-        Assert.True(TovanUtil.equipment_isBoots([30f, 50f, 0.5f], new ScriptedDraws().Ints(90)));
-        Assert.False(TovanUtil.equipment_isBoots([30f, 50f, 0.5f], new ScriptedDraws().Ints(91)));
+        Assert.True(TovanUtil.equipment_isBoots([30f, 50f, 0.5f], new ScriptedRandomSource(90)));
+        Assert.False(TovanUtil.equipment_isBoots([30f, 50f, 0.5f], new ScriptedRandomSource(91)));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Tests.Rules;
+using MonsterDepths.Game.Tests.Fakes;
 
 namespace MonsterDepths.Game.Tests.Stats;
 
@@ -62,9 +63,9 @@ public class MonsterStatsTests
     [InlineData(1.05f, 10, 10)] // 10.5 in single precision: to even
     public void Coin_drop(float r, int coin, int dropped)
     {
-        var random = new ScriptedDraws().Floats(r);
+        var random = new ScriptedRandomSource().add_floats(r);
         Assert.Equal(dropped, Mob(coin: coin).get_randomDrop_coin(random));
-        Assert.Equal((0.7f, 1.3f), random.FloatRanges.Single());
+        Assert.Equal((0.7f, 1.3f), random.float_ranges.Single());
     }
 
     [Theory]
@@ -74,7 +75,7 @@ public class MonsterStatsTests
     [InlineData(1.3f, 25, 30, 42)] // 32.5 to 32, + 9.6 to 10
     public void Experience_drop_adds_the_intelligence_bonus(float r, long exp, int inte, long dropped)
     {
-        var random = new ScriptedDraws().Floats(r);
+        var random = new ScriptedRandomSource().add_floats(r);
         Assert.Equal(new BigInteger(dropped), Mob(exp: exp).get_randomDrop_exp(inte, random));
     }
 
@@ -84,16 +85,16 @@ public class MonsterStatsTests
         Monster mob = Mob();
         mob.drop_list.Add("i_0001");
         mob.drop_percentage.Add(100f);
-        var random = new ScriptedDraws().Ints(0);
+        var random = new ScriptedRandomSource(0);
         Assert.Empty(mob.get_randomDrop_item(1f, random));
-        Assert.Equal((0, 1), random.IntRanges.Single());
-        Assert.True(random.AllUsed);
+        Assert.Equal((0, 1), random.int_ranges.Single());
+        Assert.True(random.all_used);
     }
 
     [Fact]
     public void No_drop_entries_draw_nothing()
     {
-        Assert.Empty(Mob().get_randomDrop_item(1f, new ScriptedDraws()));
+        Assert.Empty(Mob().get_randomDrop_item(1f, new ScriptedRandomSource()));
     }
 
     [Fact]
@@ -104,13 +105,13 @@ public class MonsterStatsTests
         mob.drop_percentage.AddRange([10f, 50f, 0f]);
 
         // Two tries: "i_b" at 50 (roll 50 drops), "i_a" at 10 (roll 10.5 misses).
-        var random = new ScriptedDraws().Ints(2, 1, 0).Floats(50f, 10.5f);
+        var random = new ScriptedRandomSource(2, 1, 0).add_floats(50f, 10.5f);
         Assert.Equal(["i_b"], mob.get_randomDrop_item(1f, random));
-        Assert.Equal([(0, 3), (0, 3), (0, 3)], random.IntRanges);
-        Assert.Equal([(0f, 100f), (0f, 100f)], random.FloatRanges);
+        Assert.Equal([(0, 3), (0, 3), (0, 3)], random.int_ranges);
+        Assert.Equal([(0f, 100f), (0f, 100f)], random.float_ranges);
 
         // The extra rate from luck lifts the chance: 10 × 1.05 = 10.5, so 10.4 now drops.
-        random = new ScriptedDraws().Ints(2, 0, 0).Floats(10.4f, 10.6f);
+        random = new ScriptedRandomSource(2, 0, 0).add_floats(10.4f, 10.6f);
         Assert.Equal(["i_a"], mob.get_randomDrop_item(1.05f, random));
     }
 
@@ -122,7 +123,7 @@ public class MonsterStatsTests
         boss.drop_list.AddRange(["i_a", "i_b", "i_c"]);
         boss.drop_percentage.AddRange([10f, 50f, 0f]);
 
-        var random = new ScriptedDraws().Ints(2, 0, 0).Floats(20f, 19f);
+        var random = new ScriptedRandomSource(2, 0, 0).add_floats(20f, 19f);
         Assert.Equal(["i_a", "i_a"], boss.get_randomDrop_item(1f, random));
     }
 
@@ -132,7 +133,7 @@ public class MonsterStatsTests
         Monster mob = Mob();
         mob.drop_list.AddRange(["i_a", "i_b", "i_c"]);
         mob.drop_percentage.Add(100f);
-        var random = new ScriptedDraws().Ints(2, 2, 1).Floats(0f, 0f);
+        var random = new ScriptedRandomSource(2, 2, 1).add_floats(0f, 0f);
         Assert.Empty(mob.get_randomDrop_item(1f, random));
     }
 }

@@ -102,6 +102,41 @@ internal static class Art
         return p;
     }
 
+    /// <summary>
+    /// A closed outline mirrored about x = <paramref name="cx"/>: one cubic from (cx, y0) to (cx, y3) with its
+    /// controls <paramref name="dx1"/> and <paramref name="dx2"/> to the side, and the same curve back on the other
+    /// side. Eggs, flames, pins and hearts are all this with other numbers.
+    /// </summary>
+    public static SKPath Mirrored(float cx, float y0, float dx1, float y1, float dx2, float y2, float y3)
+    {
+        var p = new SKPath();
+        p.MoveTo(cx, y0);
+        p.CubicTo(cx + dx1, y1, cx + dx2, y2, cx, y3);
+        p.CubicTo(cx - dx2, y2, cx - dx1, y1, cx, y0);
+        p.Close();
+        return p;
+    }
+
+    /// <summary>A mushroom cap: a dome from rim to rim, flaring out a little, over an underside sagging by <paramref name="dip"/>.</summary>
+    public static SKPath MushroomCap(float cx, float halfWidth, float rim, float top, float flare, float dip)
+    {
+        var p = new SKPath();
+        p.MoveTo(cx - halfWidth, rim);
+        p.CubicTo(cx - halfWidth - flare, top, cx + halfWidth + flare, top, cx + halfWidth, rim);
+        p.QuadTo(cx, rim + dip, cx - halfWidth, rim);
+        p.Close();
+        return p;
+    }
+
+    /// <summary>A stroked path with its own outline: the darkened colour at <paramref name="outer"/>, the colour at <paramref name="inner"/> over it.</summary>
+    public static void OutlinedStroke(SKCanvas c, SKPath path, SKColor col, float outer, float inner)
+    {
+        using var edge = StrokePaint(Palette.Outline(col), outer);
+        c.DrawPath(path, edge);
+        using var core = StrokePaint(col, inner);
+        c.DrawPath(path, core);
+    }
+
     /// <summary>A four-pointed sparkle, the accent of the higher rarities.</summary>
     public static void Sparkle(SKCanvas c, float cx, float cy, float r, SKColor col)
     {

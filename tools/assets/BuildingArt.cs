@@ -135,10 +135,7 @@ internal static class BuildingArt
                 using var arch = new SKPath();
                 arch.MoveTo(-fw * 0.42f, -112);
                 arch.QuadTo(0, -150, fw * 0.42f, -112);
-                using var ap = Art.StrokePaint(Palette.Outline(Palette.Sand), 16);
-                c.DrawPath(arch, ap);
-                using var ap2 = Art.StrokePaint(Palette.Sand, 10);
-                c.DrawPath(arch, ap2);
+                Art.OutlinedStroke(c, arch, Palette.Sand, 16, 10);
                 using var gem = Art.Circle(0, -132, 10);
                 Art.Shape(c, gem, Palette.Violet, 2.5f);
                 Art.Sparkle(c, -20, -40, 7, Palette.Light(Palette.Violet, 0.5f));
@@ -222,11 +219,7 @@ internal static class BuildingArt
                 }
 
                 Art.Glow(c, 0, -14, 40, Palette.Amber, 0.55f);
-                using var flame = new SKPath();
-                flame.MoveTo(0, -44);
-                flame.CubicTo(16, -24, 14, -4, 0, -2);
-                flame.CubicTo(-14, -4, -16, -24, 0, -44);
-                flame.Close();
+                using var flame = Art.Mirrored(0, -44, 16, -24, 14, -4, -2);
                 Art.Shape(c, flame, Palette.Ember, 2.5f);
                 using var inner = Art.Oval(0, -12, 6, 9);
                 Art.Flat(c, inner, Palette.Amber);
@@ -430,11 +423,7 @@ internal static class BuildingArt
             {
                 using var stem = Art.RoundRect(-14, -70, 28, 76, 12);
                 Art.Shape(c, stem, Palette.Cream);
-                using var cap = new SKPath();
-                cap.MoveTo(-48, -64);
-                cap.CubicTo(-52, -134, 52, -134, 48, -64);
-                cap.QuadTo(0, -52, -48, -64);
-                cap.Close();
+                using var cap = Art.MushroomCap(0, 48, -64, -134, 4, 12);
                 var capCol = Palette.Hue(Palette.Cloth, rng.Range(-20, 40));
                 Art.Shape(c, cap, capCol);
                 foreach (var (x, y, r) in new[] { (-24f, -90f, 8f), (10f, -104f, 7f), (28f, -80f, 6f) })

@@ -591,11 +591,7 @@ internal static class ItemIcons
         Art.GroundShadow(c, 64, 106, 38, 6);
         using var stem = Art.RoundRect(52, 58, 24, 44, 10);
         Art.Shape(c, stem, Palette.Cream);
-        using var cap = new SKPath();
-        cap.MoveTo(22, 64);
-        cap.CubicTo(20, 18, 108, 18, 106, 64);
-        cap.QuadTo(64, 74, 22, 64);
-        cap.Close();
+        using var cap = Art.MushroomCap(64, 42, 64, 18, 2, 10);
         Art.Shape(c, cap, Palette.Hue(Palette.Bark, l.Rng.Range(-10, 10)));
         foreach (var (x, y) in new[] { (44f, 44f), (70f, 36f), (86f, 52f) })
         {
@@ -626,11 +622,7 @@ internal static class ItemIcons
 
             case 1: // egg
             {
-                using var egg = new SKPath();
-                egg.MoveTo(64, 18);
-                egg.CubicTo(96, 18, 104, 102, 64, 104);
-                egg.CubicTo(24, 102, 32, 18, 64, 18);
-                egg.Close();
+                using var egg = Art.Mirrored(64, 18, 32, 18, 40, 102, 104);
                 Art.Shape(c, egg, Palette.Cream);
                 foreach (var (x, y, r) in new[] { (52f, 50f, 7f), (76f, 66f, 9f), (56f, 84f, 6f) })
                 {

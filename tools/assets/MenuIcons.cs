@@ -139,11 +139,7 @@ internal static class MenuIcons
 
     private static void Gacha(SKCanvas c)
     {
-        using var egg = new SKPath();
-        egg.MoveTo(48, 18);
-        egg.CubicTo(72, 18, 76, 76, 48, 76);
-        egg.CubicTo(20, 76, 24, 18, 48, 18);
-        egg.Close();
+        using var egg = Art.Mirrored(48, 18, 24, 18, 28, 76, 76);
         Art.Shape(c, egg, Palette.Violet, 3f);
         Art.Line(c, 28, 50, 38, 44, Palette.Cream, 3);
         Art.Line(c, 38, 44, 48, 52, Palette.Cream, 3);
@@ -331,11 +327,7 @@ internal static class MenuIcons
 
     private static void Place(SKCanvas c)
     {
-        using var pin = new SKPath();
-        pin.MoveTo(48, 86);
-        pin.CubicTo(20, 50, 20, 14, 48, 14);
-        pin.CubicTo(76, 14, 76, 50, 48, 86);
-        pin.Close();
+        using var pin = Art.Mirrored(48, 86, -28, 50, -28, 14, 14);
         Art.Shape(c, pin, Palette.Cloth, 4f);
         using var hole = Art.Circle(48, 40, 10);
         Art.Flat(c, hole, Palette.Cream);
@@ -359,10 +351,7 @@ internal static class MenuIcons
         shackle.MoveTo(30, 40);
         shackle.LineTo(30, 28);
         shackle.ArcTo(new SKRect(30, 8, 56, 36), 180, 180, false);
-        using var sp = Art.StrokePaint(Palette.Outline(Palette.Steel), 10);
-        c.DrawPath(shackle, sp);
-        using var sp2 = Art.StrokePaint(Palette.Steel, 5);
-        c.DrawPath(shackle, sp2);
+        Art.OutlinedStroke(c, shackle, Palette.Steel, 10, 5);
         using var body = Art.RoundRect(18, 40, 50, 40, 9);
         Art.Shape(c, body, Palette.Gold, 4f);
     }

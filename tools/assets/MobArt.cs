@@ -211,11 +211,7 @@ internal static class MobArt
                 Feet(c, s, p, 38, 58);
                 using var stem = Art.RoundRect(30, 48, 36, 36, 14);
                 Art.Shape(c, stem, Palette.Cream);
-                using var cap = new SKPath();
-                cap.MoveTo(12, 54);
-                cap.CubicTo(10, 20, 86, 20, 84, 54);
-                cap.QuadTo(48, 62, 12, 54);
-                cap.Close();
+                using var cap = Art.MushroomCap(48, 36, 54, 20, 2, 8);
                 Art.Shape(c, cap, s.Body);
                 main ??= new SKPath(cap);
                 foreach (var (x, y, r) in new[] { (30f, 38f, 6f), (52f, 30f, 5f), (70f, 44f, 5f), (44f, 48f, 3.5f) })

@@ -438,11 +438,7 @@ internal static class StoryArt
         var x = w / 2f;
         var y = h * 0.55f;
         Art.Glow(c, x, y, 260, Palette.Rose, 0.55f);
-        using var heart = new SKPath();
-        heart.MoveTo(x, y + 110);
-        heart.CubicTo(x - 200, y - 20, x - 110, y - 160, x, y - 70);
-        heart.CubicTo(x + 110, y - 160, x + 200, y - 20, x, y + 110);
-        heart.Close();
+        using var heart = Art.Mirrored(x, y + 110, -200, y - 20, -110, y - 160, y - 70);
         Art.Shape(c, heart, Palette.Rose, 6f);
         Art.Shine(c, x - 70, y - 60, 26, 16, 0.5f);
         Art.Sparkle(c, x + 80, y - 110, 18, Palette.White);

@@ -293,10 +293,7 @@ internal static class UiArt
         shackle.LineTo(15, 16);
         shackle.ArcTo(new SKRect(15, 6, 33, 26), 180, 180, false);
         shackle.LineTo(33, 24);
-        using var sp = Art.StrokePaint(Palette.Outline(Palette.Steel), 7);
-        c.DrawPath(shackle, sp);
-        using var sp2 = Art.StrokePaint(Palette.Steel, 3.5f);
-        c.DrawPath(shackle, sp2);
+        Art.OutlinedStroke(c, shackle, Palette.Steel, 7, 3.5f);
         using var body = Art.RoundRect(8, 22, 32, 22, 6);
         Art.Shape(c, body, Palette.Gold, 3f);
         using var hole = Art.Circle(24, 32, 3.5f);

@@ -51,6 +51,14 @@ public sealed class PlayFixture : GameFixture
         return player.inventory_list.Last(i => i.id == id);
     }
 
+    /// <summary>A new random quest of the small catalogue, put on the player's list and returned.</summary>
+    public Quest add_random_quest(string key, Quest.QuestStatus status = Quest.QuestStatus.none)
+    {
+        var quest = new Quest(s_catalogue.Value.Task.get(key)) { questStatus = status };
+        player.list_random_quest.Add(quest);
+        return quest;
+    }
+
     public IEnumerable<string> sounds => audio.effects.Select(e => e.name.Replace(GameManager.SE_PATH, "", StringComparison.Ordinal));
 
     static ItemData consumable(string key, int hp = 0, int hp_p = 0, string price = "100", int price_gem = 0) => new()

@@ -9,13 +9,6 @@ public sealed class QuestStatusTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    Quest random(string key)
-    {
-        var quest = new Quest(PlayFixture.catalogue.Task.get(key));
-        f.player.list_random_quest.Add(quest);
-        return quest;
-    }
-
     [Theory]
     [InlineData(4, false)]
     [InlineData(5, true)]
@@ -31,8 +24,8 @@ public sealed class QuestStatusTests : IDisposable
     [Fact]
     public void counted_quests_are_met_at_their_target_and_events_when_finished()
     {
-        Quest kills = random("t_r_0001");
-        Quest ev = random("t_r_0006");
+        Quest kills = f.add_random_quest("t_r_0001");
+        Quest ev = f.add_random_quest("t_r_0006");
         kills.tracking_value = 2;
 
         Assert.False(f.gm.handle_check_quest_status(false, kills));
@@ -47,8 +40,8 @@ public sealed class QuestStatusTests : IDisposable
     [Fact]
     public void the_status_update_finishes_met_quests_once_and_reports_only_new_ones()
     {
-        Quest kills = random("t_r_0001");
-        Quest other = random("t_r_0002");
+        Quest kills = f.add_random_quest("t_r_0001");
+        Quest other = f.add_random_quest("t_r_0002");
         kills.tracking_value = 3;
         f.player.highestSavePointLevel = 5;
         int saves = f.saves;
@@ -65,7 +58,7 @@ public sealed class QuestStatusTests : IDisposable
     [Fact]
     public void a_cancelled_quest_is_never_finished()
     {
-        Quest kills = random("t_r_0001");
+        Quest kills = f.add_random_quest("t_r_0001");
         kills.tracking_value = 3;
         kills.questStatus = Quest.QuestStatus.cancelled;
 

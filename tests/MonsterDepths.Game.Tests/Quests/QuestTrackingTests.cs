@@ -10,18 +10,11 @@ public sealed class QuestTrackingTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    Quest random(string key)
-    {
-        var quest = new Quest(PlayFixture.catalogue.Task.get(key));
-        f.player.list_random_quest.Add(quest);
-        return quest;
-    }
-
     [Fact]
     public void one_kill_advances_only_the_first_matching_quest_and_ignores_the_target()
     {
-        Quest first = random("t_r_0001");
-        Quest second = random("t_r_0002");
+        Quest first = f.add_random_quest("t_r_0001");
+        Quest second = f.add_random_quest("t_r_0002");
 
         f.gm.handle_quest_tracking(false, C.kill_mob, 1, "m_0005");
 
@@ -31,8 +24,8 @@ public sealed class QuestTrackingTests : IDisposable
     [Fact]
     public void a_quest_at_its_target_or_no_longer_in_progress_lets_the_next_one_count()
     {
-        Quest first = random("t_r_0001");
-        Quest second = random("t_r_0002");
+        Quest first = f.add_random_quest("t_r_0001");
+        Quest second = f.add_random_quest("t_r_0002");
         first.tracking_value = 3;
 
         f.gm.handle_quest_tracking(false, C.kill_mob, 1, "");
@@ -51,8 +44,8 @@ public sealed class QuestTrackingTests : IDisposable
     [InlineData(C.gacha_lv, "3", false)]
     public void item_uses_and_draw_results_count_only_for_their_exact_target(C condition, string target, bool counts)
     {
-        Quest use = random("t_r_0003");
-        Quest draw = random("t_r_0005");
+        Quest use = f.add_random_quest("t_r_0003");
+        Quest draw = f.add_random_quest("t_r_0005");
 
         f.gm.handle_quest_tracking(false, condition, 1, target);
 
@@ -64,7 +57,7 @@ public sealed class QuestTrackingTests : IDisposable
     {
         Quest main = new(PlayFixture.catalogue.Task.get("t_m_0002"));
         f.player.list_main_quest.Add(main);
-        Quest use = random("t_r_0003");
+        Quest use = f.add_random_quest("t_r_0003");
 
         f.gm.handle_quest_tracking(true, C.use_item, 7, "i_0006");
 
@@ -77,7 +70,7 @@ public sealed class QuestTrackingTests : IDisposable
     [InlineData(C.reach_lv)]
     public void conditions_read_from_the_record_are_never_counted(C condition)
     {
-        Quest ev = random("t_r_0006");
+        Quest ev = f.add_random_quest("t_r_0006");
         Quest main = f.player.list_main_quest[0]; // reach_lv
 
         f.gm.handle_quest_tracking(false, condition, 1, "e_00002");

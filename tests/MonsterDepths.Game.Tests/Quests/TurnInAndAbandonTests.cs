@@ -10,13 +10,6 @@ public sealed class TurnInAndAbandonTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    Quest random(string key, Quest.QuestStatus status = Quest.QuestStatus.none)
-    {
-        var quest = new Quest(PlayFixture.catalogue.Task.get(key)) { questStatus = status };
-        f.player.list_random_quest.Add(quest);
-        return quest;
-    }
-
     [Fact]
     public void a_main_quest_pays_everything_appends_the_next_one_and_a_level_up_save_holds_it_all()
     {
@@ -48,7 +41,7 @@ public sealed class TurnInAndAbandonTests : IDisposable
     [InlineData(Quest.QuestStatus.cancelled)]
     public void only_a_finished_quest_of_the_player_can_be_turned_in(Quest.QuestStatus status)
     {
-        Quest quest = random("t_r_0001", status);
+        Quest quest = f.add_random_quest("t_r_0001", status);
         var stranger = new Quest(PlayFixture.catalogue.Task.get("t_r_0002")) { questStatus = Quest.QuestStatus.finished };
 
         Assert.False(f.gm.turn_in_quest(quest));
@@ -62,9 +55,9 @@ public sealed class TurnInAndAbandonTests : IDisposable
     [Fact]
     public void a_random_quest_closes_every_entry_of_its_id_with_the_300_second_cooldown_and_saves_nothing()
     {
-        Quest quest = random("t_r_0001", Quest.QuestStatus.finished);
-        Quest twin = random("t_r_0001");
-        Quest other = random("t_r_0002");
+        Quest quest = f.add_random_quest("t_r_0001", Quest.QuestStatus.finished);
+        Quest twin = f.add_random_quest("t_r_0001");
+        Quest other = f.add_random_quest("t_r_0002");
         int saves = f.saves;
 
         Assert.True(f.gm.turn_in_quest(quest));
@@ -79,7 +72,7 @@ public sealed class TurnInAndAbandonTests : IDisposable
     [Fact]
     public void a_random_quest_that_names_a_next_task_extends_the_main_chain()
     {
-        Quest quest = random("t_r_0007", Quest.QuestStatus.finished);
+        Quest quest = f.add_random_quest("t_r_0007", Quest.QuestStatus.finished);
 
         Assert.True(f.gm.turn_in_quest(quest));
 
@@ -89,9 +82,9 @@ public sealed class TurnInAndAbandonTests : IDisposable
     [Fact]
     public void abandoning_cancels_every_entry_of_the_id_for_900_seconds_but_not_a_finished_or_main_quest()
     {
-        Quest quest = random("t_r_0001");
-        Quest twin = random("t_r_0001");
-        Quest finished = random("t_r_0002", Quest.QuestStatus.finished);
+        Quest quest = f.add_random_quest("t_r_0001");
+        Quest twin = f.add_random_quest("t_r_0001");
+        Quest finished = f.add_random_quest("t_r_0002", Quest.QuestStatus.finished);
 
         Assert.True(f.gm.abandon_random_quest(quest));
         Assert.All(new[] { quest, twin }, q => Assert.Equal((Quest.QuestStatus.cancelled, PlayFixture.T0 + 900), (q.questStatus, q.cooldown_timestamp)));
@@ -107,7 +100,7 @@ public sealed class TurnInAndAbandonTests : IDisposable
     [InlineData(true)]
     public void the_abandon_button_asks_first(bool confirm)
     {
-        Quest quest = random("t_r_0001");
+        Quest quest = f.add_random_quest("t_r_0001");
         var answers = new List<bool>();
 
         Assert.True(f.gm.ask_abandon_random_quest(quest, answers.Add));

@@ -78,7 +78,7 @@ public sealed class DropEffect : Picture
         if (HasArrived) return;
         HasArrived = true;
         pending?.cancel();
-        animator.play("hide", remove_from_parent);
+        new UI_object(this, animator) { isDestroyOnEnd = true }.play("hide");
         var action = func_didArrive;
         func_didArrive = null;
         action?.Invoke();

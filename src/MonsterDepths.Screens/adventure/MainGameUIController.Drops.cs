@@ -21,8 +21,23 @@ public sealed partial class MainGameUIController
     private DropEffect drop(Vector2 point, string picture, Node target, string? sound, Action? didArrive)
     {
         var effect = DropEffect.show(layer_popup, scheduler, gm.services.random, point, picture, target, didArrive);
-        if (sound != null) gm.play_SE(sound, false);
+        if (sound != null) sound_once(sound);
         return effect;
+    }
+
+    private readonly Dictionary<string, float?> soundSeconds = [];
+
+    /// <summary>A one-shot sound that cleans up after itself once it has played out.</summary>
+    private SE_Controller sound_once(string name)
+    {
+        if (!soundSeconds.TryGetValue(name, out var seconds))
+        {
+            seconds = assetStore != null && assetStore.try_sound(name, out var path) ? SE_Controller.wav_seconds(path) : null;
+            soundSeconds[name] = seconds;
+        }
+        var se = layer_effect.add(new SE_Controller(gm, scheduler, name, true, seconds));
+        se.play();
+        return se;
     }
 
     private void arrived_at_counter(bool isSave)

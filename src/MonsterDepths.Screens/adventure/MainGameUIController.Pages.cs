@@ -21,6 +21,7 @@ public sealed partial class MainGameUIController
 
     public Node obj_pages { get; private set; } = null!;
     public SettingPageController page_setting { get; private set; } = null!;
+    public MoreController page_more { get; private set; } = null!;
     public IReadOnlyDictionary<string, Button> Buttons => buttons;
     public IReadOnlyDictionary<string, PageFrame> Pages => pages;
     public Button btn_free_gem => btn_freeGem;
@@ -42,6 +43,15 @@ public sealed partial class MainGameUIController
         page_setting = obj_pages.add(new SettingPageController(gm, text));
         pages["setting"] = page_setting;
         page_setting.func_showAnnouncement = () => show_announcement(text("show_announcement"), "v" + app_version(), gm.data_versionUpdate_content);
+        page_more = obj_pages.add(new MoreController(gm, scheduler, text));
+        page_more.btn_close.func_click = page_moreClicked;
+        page_more.func_announcementClicked = () =>
+        {
+            show_announcement(text("show_announcement"), "v" + app_version(), gm.data_versionUpdate_content);
+            // As on the settings page: the notes take over and the page closes without its back click.
+            page_more.Visible = false;
+            gm.gameState = GameState.None;
+        };
         pages["portal"].btn_close.func_click = page_portalClicked;
         pages["status"].btn_close.func_click = page_statusClicked;
         pages["shop"].btn_close.func_click = page_shopClicked;
@@ -65,6 +75,7 @@ public sealed partial class MainGameUIController
         buttons["collection"].func_click = page_knowledgeClicked;
         buttons["ranking"].func_click = getRankingClicked;
         buttons["settings"].func_click = page_settingClicked;
+        buttons["more"].func_click = page_moreClicked;
     }
 
     private string app_version() => gm.services.app?.get_version() ?? "";
@@ -75,6 +86,9 @@ public sealed partial class MainGameUIController
         if (!page_setting.Visible) page_setting.refresh();
         toggle_page(page_setting);
     }
+
+    /// <summary>The More page: menu, settings and achievements; opening starts on the menu.</summary>
+    public void page_moreClicked() => toggle_page(page_more);
 
     public void page_gachaClicked() => toggle_page(pages["gacha"]);
     public void page_questClicked() => toggle_page(pages["quest"]);

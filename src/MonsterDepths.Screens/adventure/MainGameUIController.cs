@@ -43,6 +43,7 @@ public sealed partial class MainGameUIController : IMainScreen
     public StatusBar statusBar { get; private set; } = null!;
     /// <summary>Where the adventure map draws itself, under the buttons.</summary>
     public Node obj_map { get; private set; } = null!;
+    public UIFloatingController floating_freeGem { get; private set; } = null!;
 
     public bool isDungeonAvailiable;
     public bool isMobSpawnPlaced;
@@ -72,6 +73,7 @@ public sealed partial class MainGameUIController : IMainScreen
         layer_battle.Visible = false;
         build_map_layer();
         build_pages();
+        obj_onBoard = layer_popup.add(new OnBoardController(gm));
         gm.mainController = this;
         update_questDotStatus();
         func_updateSpawnDisplay?.Invoke();
@@ -91,10 +93,28 @@ public sealed partial class MainGameUIController : IMainScreen
         if (ReferenceEquals(gm.mainController, this)) gm.mainController = null;
     }
 
+    /// <summary>Where the map's template and tileset are read from; none draws the plain backdrop.</summary>
+    public AssetStore? assetStore;
+
+    /// <summary>The map drawn under the buttons, when the asset store has it.</summary>
+    public MapBackdrop? mapBackdrop { get; private set; }
+
+    /// <summary>The tutorial's onboarding overlay.</summary>
+    public OnBoardController obj_onBoard { get; private set; } = null!;
+
     private void build_map_layer()
     {
         obj_map = layer_map.add(new Picture("obj_map") { Tint = new Color(52, 38, 52) });
         obj_map.stretch();
+        if (MapBackdrop.try_load(assetStore, AssetStore.MAP_UNDERGROUND_SMALL, out var map, out var tileset, out var tilesetSize))
+        {
+            mapBackdrop = obj_map.add(new MapBackdrop(map, tileset, tilesetSize));
+            mapBackdrop.start(scheduler);
+        }
+        else
+        {
+            gm.log("No map " + AssetStore.MAP_UNDERGROUND_SMALL + " to draw");
+        }
         statusBar = layer_map.add(new StatusBar(gm, scheduler) { Layer = 5 });
 
         var bar = layer_map.add(new Picture("img_bottomBar", ShellLook.PANEL_DARK) { Layer = 5, BlocksInput = true });
@@ -111,7 +131,7 @@ public sealed partial class MainGameUIController : IMainScreen
         lab_adventure = buttons["adventure"].get<Label>("lab_caption");
         lab_adventure.FontSize = 20;
 
-        string[] side = ["gacha", "collection", "ranking", "settings"];
+        string[] side = ["gacha", "collection", "ranking", "settings", "more"];
         for (var i = 0; i < side.Length; i++)
         {
             var b = layer_map.add(ShellLook.menu_button("btn_" + side[i], "Image/UI/menu_" + side[i], caption(side[i])));
@@ -127,6 +147,8 @@ public sealed partial class MainGameUIController : IMainScreen
         lab_freeGem.place(0.5f, 1f, 0, 0, 110, 44);
         lab_freeGem.FontSize = 17;
         btn_freeGem.get<Picture>("img_icon").stretch(14, 0, 14, 44);
+        // The free reward bobs a little, so it reads as something to take.
+        floating_freeGem = new UIFloatingController(btn_freeGem.get<Picture>("img_icon"), scheduler);
         btn_freeGem.func_click = getAdsRewardClicked;
         wire_buttons();
     }
@@ -136,6 +158,7 @@ public sealed partial class MainGameUIController : IMainScreen
     {
         "adventure" => "",
         "settings" => text("setting_display_title"),
+        "more" => text("more_display_title"),
         _ => text("mgui_display_" + button),
     };
 

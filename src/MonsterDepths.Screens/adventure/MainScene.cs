@@ -13,7 +13,7 @@ public class MainScene : UiScene
     public MainScene(SceneContext ctx, GameManager gm) : base(ctx)
     {
         Manager = gm;
-        Controller = new MainGameUIController(gm, Root);
+        Controller = new MainGameUIController(gm, Root) { assetStore = find_store(ctx) };
         Background = new Color(36, 26, 43);
     }
 
@@ -25,6 +25,12 @@ public class MainScene : UiScene
 
     [SceneFactory(ISceneService.SCENE_MAIN)]
     public static UiScene create(SceneContext ctx) => new MainScene(ctx, ManagerForScene.get(ctx));
+
+    /// <summary>The asset store the scene draws its map from: one the context carries (tests), else the game's own folder.</summary>
+    public static AssetStore? find_store(SceneContext ctx) =>
+        ctx.get<AssetStore>() ?? (AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var root)
+            ? new AssetStore(root)
+            : null);
 
     public override void enter()
     {

@@ -64,7 +64,14 @@ internal sealed class ShellFixture : IDisposable
         return gm;
     }
 
-    public SceneContext context() => new(scheduler, ApproxFontMetrics.Instance);
+    /// <summary>A scene context; the checkout's generated assets go with it when they exist (the main scene draws its map).</summary>
+    public SceneContext context()
+    {
+        var ctx = new SceneContext(scheduler, ApproxFontMetrics.Instance);
+        var assets = Path.Combine(repo_root(), "assets");
+        if (Directory.Exists(Path.Combine(assets, "Maps"))) ctx.add(new AssetStore(assets));
+        return ctx;
+    }
 
     public UiRoot root() => new(scheduler);
 

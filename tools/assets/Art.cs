@@ -117,13 +117,32 @@ internal static class Art
         return p;
     }
 
-    /// <summary>A mushroom cap: a dome from rim to rim, flaring out a little, over an underside sagging by <paramref name="dip"/>.</summary>
-    public static SKPath MushroomCap(float cx, float halfWidth, float rim, float top, float flare, float dip)
+    /// <summary>
+    /// A dome from rim to rim: one cubic over the top, its controls <paramref name="flare"/> beyond the rim, and a
+    /// straight underside, or one sagging by <paramref name="dip"/> (a mushroom cap). Helmets, lids, arches and
+    /// cave mouths are all this with other numbers.
+    /// </summary>
+    public static SKPath Dome(float cx, float halfWidth, float rim, float top, float flare = 0f, float dip = 0f)
     {
         var p = new SKPath();
         p.MoveTo(cx - halfWidth, rim);
         p.CubicTo(cx - halfWidth - flare, top, cx + halfWidth + flare, top, cx + halfWidth, rim);
-        p.QuadTo(cx, rim + dip, cx - halfWidth, rim);
+        if (dip != 0f)
+        {
+            p.QuadTo(cx, rim + dip, cx - halfWidth, rim);
+        }
+
+        p.Close();
+        return p;
+    }
+
+    /// <summary>A leaf between (x0, y0) and (x1, y1): out along one quadratic curve, back along another.</summary>
+    public static SKPath Leaf(float x0, float y0, float x1, float y1, float outX, float outY, float backX, float backY)
+    {
+        var p = new SKPath();
+        p.MoveTo(x0, y0);
+        p.QuadTo(outX, outY, x1, y1);
+        p.QuadTo(backX, backY, x0, y0);
         p.Close();
         return p;
     }

@@ -175,16 +175,9 @@ internal static class BuildingArt
 
             case "burrow":
             {
-                using var mound = new SKPath();
-                mound.MoveTo(-fw * 0.5f, fh * 0.3f);
-                mound.CubicTo(-fw * 0.5f, -fh * 0.9f, fw * 0.5f, -fh * 0.9f, fw * 0.5f, fh * 0.3f);
-                mound.Close();
+                using var mound = Art.Dome(0, fw * 0.5f, fh * 0.3f, -fh * 0.9f);
                 Art.Shape(c, mound, Palette.Clay, 4f);
-                using var grass = new SKPath();
-                grass.MoveTo(-fw * 0.36f, -fh * 0.38f);
-                grass.QuadTo(0, -fh * 0.72f, fw * 0.36f, -fh * 0.38f);
-                grass.QuadTo(0, -fh * 0.5f, -fw * 0.36f, -fh * 0.38f);
-                grass.Close();
+                using var grass = Art.Leaf(-fw * 0.36f, -fh * 0.38f, fw * 0.36f, -fh * 0.38f, 0, -fh * 0.72f, 0, -fh * 0.5f);
                 Art.Shape(c, grass, Palette.Moss, 3f);
                 using var hole = Art.Oval(0, fh * 0.02f, fw * 0.2f, fh * 0.24f);
                 Art.Shape(c, hole, Palette.Deep, 4f, 0.3f);
@@ -228,18 +221,12 @@ internal static class BuildingArt
 
             case "oven":
             {
-                using var dome = new SKPath();
-                dome.MoveTo(-44, 10);
-                dome.CubicTo(-46, -90, 46, -90, 44, 10);
-                dome.Close();
+                using var dome = Art.Dome(0, 44, 10, -90, 2);
                 Art.Shape(c, dome, Words.Has(b.Prefab, "forge", "cog") ? Palette.Iron : Palette.Clay, 3.5f);
                 using var chimney = Art.RoundRect(14, -92, 16, 30, 4);
                 Art.Shape(c, chimney, Palette.Rock, 2.5f);
                 Art.Glow(c, 0, -12, 30, Palette.Ember, 0.6f);
-                using var mouth = new SKPath();
-                mouth.MoveTo(-20, 6);
-                mouth.CubicTo(-20, -34, 20, -34, 20, 6);
-                mouth.Close();
+                using var mouth = Art.Dome(0, 20, 6, -34);
                 Art.Shape(c, mouth, Palette.Ember, 3f);
                 using var coal = Art.Oval(0, 0, 14, 5);
                 Art.Flat(c, coal, Palette.Amber);
@@ -328,10 +315,7 @@ internal static class BuildingArt
 
                 using var box = Art.RoundRect(-26, -40, 52, 34, 5);
                 Art.Shape(c, box, Palette.Wood, 3f);
-                using var lid = new SKPath();
-                lid.MoveTo(-28, -38);
-                lid.CubicTo(-28, -62, 28, -62, 28, -38);
-                lid.Close();
+                using var lid = Art.Dome(0, 28, -38, -62);
                 Art.Shape(c, lid, Palette.Light(Palette.Wood, 0.1f), 3f);
                 Art.Line(c, -26, -24, 26, -24, Palette.Gold, 4);
                 using var lockp = Art.RoundRect(-6, -32, 12, 12, 3);
@@ -423,7 +407,7 @@ internal static class BuildingArt
             {
                 using var stem = Art.RoundRect(-14, -70, 28, 76, 12);
                 Art.Shape(c, stem, Palette.Cream);
-                using var cap = Art.MushroomCap(0, 48, -64, -134, 4, 12);
+                using var cap = Art.Dome(0, 48, -64, -134, 4, 12);
                 var capCol = Palette.Hue(Palette.Cloth, rng.Range(-20, 40));
                 Art.Shape(c, cap, capCol);
                 foreach (var (x, y, r) in new[] { (-24f, -90f, 8f), (10f, -104f, 7f), (28f, -80f, 6f) })

@@ -533,10 +533,7 @@ internal static class ItemIcons
 
             case 1: // shell
             {
-                using var shell = new SKPath();
-                shell.MoveTo(30, 90);
-                shell.CubicTo(24, 40, 104, 40, 98, 90);
-                shell.Close();
+                using var shell = Art.Dome(64, 34, 90, 40, 6);
                 Art.Shape(c, shell, Palette.Mix(Palette.Rose, Palette.Cream, 0.5f));
                 for (var i = -2; i <= 2; i++)
                 {
@@ -591,7 +588,7 @@ internal static class ItemIcons
         Art.GroundShadow(c, 64, 106, 38, 6);
         using var stem = Art.RoundRect(52, 58, 24, 44, 10);
         Art.Shape(c, stem, Palette.Cream);
-        using var cap = Art.MushroomCap(64, 42, 64, 18, 2, 10);
+        using var cap = Art.Dome(64, 42, 64, 18, 2, 10);
         Art.Shape(c, cap, Palette.Hue(Palette.Bark, l.Rng.Range(-10, 10)));
         foreach (var (x, y) in new[] { (44f, 44f), (70f, 36f), (86f, 52f) })
         {

@@ -64,10 +64,7 @@ internal static class MenuIcons
     {
         using var head = Art.Circle(48, 44, 22);
         Art.Shape(c, head, Palette.Mix(Palette.Cream, Palette.Rose, 0.25f));
-        using var helm = new SKPath();
-        helm.MoveTo(24, 42);
-        helm.CubicTo(24, 14, 72, 14, 72, 42);
-        helm.Close();
+        using var helm = Art.Dome(48, 24, 42, 14);
         Art.Shape(c, helm, Palette.Amber, 3f);
         using var lamp = Art.Circle(48, 26, 6);
         Art.Shape(c, lamp, Palette.Cream, 2f);
@@ -102,10 +99,7 @@ internal static class MenuIcons
 
     private static void Shop(SKCanvas c)
     {
-        using var bag = new SKPath();
-        bag.MoveTo(30, 40);
-        bag.CubicTo(14, 78, 82, 78, 66, 40);
-        bag.Close();
+        using var bag = Art.Dome(48, 18, 40, 78, 16);
         Art.Shape(c, bag, Palette.Leather, 3f);
         using var neck = Art.RoundRect(34, 30, 28, 12, 5);
         Art.Shape(c, neck, Palette.Dark(Palette.Leather, 0.1f), 2.5f);
@@ -116,10 +110,7 @@ internal static class MenuIcons
     {
         using var pack = Art.RoundRect(26, 28, 44, 48, 12);
         Art.Shape(c, pack, Palette.Moss, 3f);
-        using var flap = new SKPath();
-        flap.MoveTo(26, 44);
-        flap.CubicTo(26, 22, 70, 22, 70, 44);
-        flap.Close();
+        using var flap = Art.Dome(48, 22, 44, 22);
         Art.Shape(c, flap, Palette.Light(Palette.Moss, 0.15f), 3f);
         using var pocket = Art.RoundRect(36, 54, 24, 16, 5);
         Art.Shape(c, pocket, Palette.Dark(Palette.Moss, 0.1f), 2.5f);
@@ -398,17 +389,11 @@ internal static class MenuIcons
             Art.Shape(c, boot, Palette.Leather, 2.5f);
         }
 
-        using var cloak = new SKPath();
-        cloak.MoveTo(30, 78);
-        cloak.CubicTo(28, 50, 68, 50, 66, 78);
-        cloak.Close();
+        using var cloak = Art.Dome(48, 18, 78, 50, 2);
         Art.Shape(c, cloak, Palette.Cloth);
         using var head = Art.Circle(48, 44, 18);
         Art.Shape(c, head, Palette.Mix(Palette.Cream, Palette.Rose, 0.25f));
-        using var helm = new SKPath();
-        helm.MoveTo(28, 42);
-        helm.CubicTo(28, 18, 68, 18, 68, 42);
-        helm.Close();
+        using var helm = Art.Dome(48, 20, 42, 18);
         Art.Shape(c, helm, Palette.Amber, 3f);
         Art.Glow(c, 48, 26, 14, Palette.Cream, 0.7f);
         using var lamp = Art.Circle(48, 27, 5);

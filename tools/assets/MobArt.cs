@@ -211,7 +211,7 @@ internal static class MobArt
                 Feet(c, s, p, 38, 58);
                 using var stem = Art.RoundRect(30, 48, 36, 36, 14);
                 Art.Shape(c, stem, Palette.Cream);
-                using var cap = Art.MushroomCap(48, 36, 54, 20, 2, 8);
+                using var cap = Art.Dome(48, 36, 54, 20, 2, 8);
                 Art.Shape(c, cap, s.Body);
                 main ??= new SKPath(cap);
                 foreach (var (x, y, r) in new[] { (30f, 38f, 6f), (52f, 30f, 5f), (70f, 44f, 5f), (44f, 48f, 3.5f) })
@@ -310,17 +310,9 @@ internal static class MobArt
             case "sprout":
             {
                 Feet(c, s, p, 36, 60);
-                using var leafL = new SKPath();
-                leafL.MoveTo(48, 30);
-                leafL.QuadTo(26, 6, 18, 22);
-                leafL.QuadTo(30, 34, 48, 30);
-                leafL.Close();
+                using var leafL = Art.Leaf(48, 30, 18, 22, 26, 6, 30, 34);
                 Art.Shape(c, leafL, Palette.Leaf, 2.5f);
-                using var leafR = new SKPath();
-                leafR.MoveTo(50, 30);
-                leafR.QuadTo(70, 2, 80, 18);
-                leafR.QuadTo(70, 32, 50, 30);
-                leafR.Close();
+                using var leafR = Art.Leaf(50, 30, 80, 18, 70, 2, 70, 32);
                 Art.Shape(c, leafR, Palette.Dark(Palette.Leaf, 0.1f), 2.5f);
                 using var body = Art.Oval(48, 58, 28, 27);
                 Art.Shape(c, body, s.Body);

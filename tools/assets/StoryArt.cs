@@ -236,10 +236,7 @@ internal static class StoryArt
             Art.Glow(c, x, baseY - tall, capR * 1.6f, col, 0.35f);
             using var stem = Art.RoundRect(x - 10, baseY - tall, 20, tall, 10);
             Art.Shape(c, stem, Palette.Mix(Palette.Cream, mood.Bottom, 0.4f), 3f, 0.5f);
-            using var cap = new SKPath();
-            cap.MoveTo(x - capR, baseY - tall + 10);
-            cap.CubicTo(x - capR, baseY - tall - capR * 0.9f, x + capR, baseY - tall - capR * 0.9f, x + capR, baseY - tall + 10);
-            cap.Close();
+            using var cap = Art.Dome(x, capR, baseY - tall + 10, baseY - tall - capR * 0.9f);
             Art.Shape(c, cap, col, 4f);
             for (var s = 0; s < 3; s++)
             {

@@ -461,15 +461,9 @@ internal static class UiArt
     private static void Title(SKCanvas c)
     {
         // A cave mouth arch with a slime peeking out, and the name in chunky outlined letters.
-        using var arch = new SKPath();
-        arch.MoveTo(40, 280);
-        arch.CubicTo(40, 40, 440, 40, 440, 280);
-        arch.Close();
+        using var arch = Art.Dome(240, 200, 280, 40);
         Art.Shape(c, arch, Palette.Rock, 6);
-        using var mouth = new SKPath();
-        mouth.MoveTo(90, 280);
-        mouth.CubicTo(96, 110, 384, 110, 390, 280);
-        mouth.Close();
+        using var mouth = Art.Dome(240, 150, 280, 110, -6);
         Art.Shape(c, mouth, Palette.Deep, 4);
         Art.Glow(c, 240, 250, 120, Palette.Amber, 0.35f);
         c.Save();

@@ -52,17 +52,47 @@ public static class MoreAndMapTestScenes
         ("on the menu", s.Controller.page_more.panelState == MoreController.Panel.Menu && s.Controller.page_more.panel_menu.Visible),
     ]);
 
+    [SceneFactory("test.main.more.settings")]
+    public static UiScene more_settings(SceneContext ctx) => scene(ctx, s =>
+    {
+        s.Manager.playerData.setting.volume_BGM = 0.6f;
+        s.Manager.playerData.setting.isEnabledVirate = true;
+        s.Finger.tap("btn_more");
+        s.Finger.advance(0.1f);
+        s.Finger.tap(s.Controller.page_more.btn_setting);
+    }, s =>
+    [
+        ("on the settings", s.Controller.page_more.panelState == MoreController.Panel.Setting && s.Controller.page_more.panel_setting.Visible),
+        ("music volume shown", Math.Abs(s.Controller.page_more.panel_setting.sld_bgm.Value - 0.6f) < 0.001f),
+        ("vibration ticked", s.Controller.page_more.panel_setting.btn_vibrate.Address == SettingPanel.TICK_ON),
+    ]);
+
+    /// <summary>Halfway through the slide to the achievements: both panels in the clipped view.</summary>
+    [SceneFactory("test.main.more.slide")]
+    public static UiScene more_slide(SceneContext ctx) => scene(ctx, s =>
+    {
+        seasoned(s);
+        s.Finger.tap("btn_more");
+        s.Finger.tap(s.Controller.page_more.btn_achievement);
+    }, s =>
+    [
+        ("sliding on", s.Controller.page_more.pageController.Cue == PageController.CUE_NEXT),
+        ("both panels shown", s.Controller.page_more.panel_menu.Visible && s.Controller.page_more.panel_achievement.Visible),
+    ], settle: 0.08f);
+
     [SceneFactory("test.main.map")]
     public static UiScene map(SceneContext ctx) => scene(ctx, s =>
     {
-        // A drag towards the top-left corner and a notch of zoom out: the view stops at the map's edge.
+        // A drag towards the top-left corner and all the way out: the view stops at the map's edge (and
+        // shows the most cells it ever shows, which is what the frame budget is measured on).
         var cam = s.Controller.mapBackdrop?.camera;
         if (cam == null) return;
         s.Finger.drag(cam, new Vector2(900, 900));
-        cam.zoom_at(cam.Zoom / CameraView.WHEEL_ZOOM_STEP, cam.world_center());
+        cam.zoom_at(cam.MinZoom, cam.world_center());
     }, s =>
     [
         ("map drawn", s.Controller.mapBackdrop != null),
+        ("zoomed all the way out", s.Controller.mapBackdrop?.camera.Zoom == MapBackdrop.MIN_ZOOM),
         ("view inside the map", s.Controller.mapBackdrop is { } m && m.camera.Pan.X >= 0 && m.camera.Pan.Y >= 0
             && m.camera.Pan.X + m.camera.Size.X / m.camera.Zoom <= m.WorldSize.X + 0.01f
             && m.camera.Pan.Y + m.camera.Size.Y / m.camera.Zoom <= m.WorldSize.Y + 0.01f),

@@ -73,7 +73,7 @@ internal static class Program
         if (missing)
         {
             int n = 0;
-            foreach (var (key, file) in CodeKeys.scan(Path.Combine(root, "src")).Where(k => !gen.Texts.ContainsKey(k.Key)))
+            foreach (var (key, file) in CodeKeys.scan(Path.Combine(root, "src"), gen.Texts.Keys).Where(k => !gen.Texts.ContainsKey(k.Key)))
             {
                 Console.WriteLine($"{key}\t{file}");
                 n++;

@@ -67,6 +67,30 @@ public partial class LocalizationTests
         }
     }
 
+    [GeneratedRegex("\"([a-z][a-zA-Z0-9]*)_([a-zA-Z0-9_ ]*[a-zA-Z0-9])\"")]
+    private static partial Regex KeyLikeLiteral();
+
+    // Keys kept in tables or tuples ("more_achieve_level", …) reach the text function later; any literal that
+    // starts like a screen's keys ("more_", "setting_", "gm_", …) has to be a key with a text.
+    [Fact]
+    public void literals_shaped_like_screen_keys_have_texts()
+    {
+        string[] dataFamilies = ["item", "mob", "building", "task", "event", "dialog", "speaker", "family"];
+        var screenPrefixes = s_en.Keys.Select(k => k[..k.IndexOf('_', StringComparison.Ordinal)])
+            .Where(p => !dataFamilies.Contains(p)).ToHashSet(StringComparer.Ordinal);
+        string src = Path.Combine(ContentData.Root, "src");
+        foreach (string file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match m in KeyLikeLiteral().Matches(File.ReadAllText(file)))
+            {
+                if (screenPrefixes.Contains(m.Groups[1].Value) && m.Groups[2].Value.Contains('_', StringComparison.Ordinal))
+                {
+                    assert_present(m.Groups[1].Value + "_" + m.Groups[2].Value, Path.GetRelativePath(src, file));
+                }
+            }
+        }
+    }
+
     [Fact]
     public void both_tables_hold_the_same_keys_and_the_chinese_one_is_translated()
     {

@@ -165,6 +165,19 @@ public sealed partial class MainGameUIController
         if (gm.update_quest_status()) show_red_dot(DotType.Quest, true);
     }
 
+    // ----- tutorial highlight -----
+
+    /// <summary>
+    /// The tutorial's pointer: only the target can be pressed until it is, then the callback runs. The
+    /// target is a button of the screen; anything else is logged and nothing is shown.
+    /// </summary>
+    public bool highlight_obj(object target, OnBoardDidFinish? callback)
+    {
+        if (target is Button button && obj_onBoard.highlight(button, callback)) return true;
+        gm.log("Nothing to highlight: " + target);
+        return false;
+    }
+
     // ----- free gem -----
 
     private string reward_count_text() =>

@@ -111,6 +111,37 @@ public sealed class ShellHelperTests : ShellTestsBase
     }
 
     [Fact]
+    public void A_highlighted_button_is_the_only_one_pressable_and_goes_back_after_its_press()
+    {
+        var bag = main.Buttons["bag"];
+        var parent = bag.Parent;
+        var before = bag.world_rect();
+        var finished = 0;
+        Assert.True(main.highlight_obj(bag, () => finished++));
+        Assert.Equal(GameState.OnMenu, gm.gameState);
+        Assert.Same(main.obj_onBoard.obj_holder, bag.Parent);
+        Assert.Equal(before, bag.world_rect());
+
+        finger.tap_at(main.Buttons["shop"].world_center());
+        Assert.False(main.Pages["shop"].Visible);
+        Assert.Equal(0, finished);
+
+        finger.tap(bag);
+        Assert.True(main.Pages["bag"].Visible);
+        Assert.Equal(1, finished);
+        Assert.Same(parent, bag.Parent);
+        Assert.Equal(before, bag.world_rect());
+        Assert.False(main.obj_onBoard.Visible);
+        Assert.Null(main.obj_onBoard.obj_target);
+
+        // The listener was one-shot: the next press is the button's own only.
+        finger.tap(main.Pages["bag"].btn_close);
+        finger.tap(bag);
+        Assert.Equal(1, finished);
+        Assert.False(main.highlight_obj("not a button", null));
+    }
+
+    [Fact]
     public void A_long_press_button_holds_for_seven_tenths_and_then_does_not_click()
     {
         var b = root.add(new ButtonLongPress("btn_slot") { Layer = 10 });

@@ -1,0 +1,4 @@
+namespace MonsterDepths.Screens.Adventure;
+
+/// <summary>Called when the player has pressed what the tutorial highlighted.</summary>
+public delegate void OnBoardDidFinish();

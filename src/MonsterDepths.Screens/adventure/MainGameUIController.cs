@@ -108,7 +108,7 @@ public sealed partial class MainGameUIController : IMainScreen
         obj_map.stretch();
         if (MapBackdrop.try_load(assetStore, AssetStore.MAP_UNDERGROUND_SMALL, out var map, out var tileset, out var tilesetSize))
         {
-            mapBackdrop = obj_map.add(new MapBackdrop(map, tileset, tilesetSize));
+            mapBackdrop = obj_map.add(new MapBackdrop(map, tileset, tilesetSize) { func_isLive = () => gm.gameState == GameState.None });
             mapBackdrop.start(scheduler);
         }
         else

@@ -34,6 +34,9 @@ public sealed class MapBackdrop : Node
 
     public readonly CameraView camera;
     public MapTemplate Map => map;
+    /// <summary>Whether the map takes drags and the wheel now (only while no page, dialogue or highlight is open).</summary>
+    public Func<bool>? func_isLive;
+
     /// <summary>Cells shown after the last cull (for the frame budget and its test).</summary>
     public int ShownCells { get; private set; }
     public int CellCount { get; private set; }
@@ -89,7 +92,11 @@ public sealed class MapBackdrop : Node
         camera.center_on(new Vector2(map.origin_cell_x * map.tile_width, map.origin_cell_y * map.tile_height));
         cull();
         watch?.cancel();
-        watch = scheduler.each_frame(_ => cull());
+        watch = scheduler.each_frame(_ =>
+        {
+            camera.Enabled = func_isLive?.Invoke() ?? true;
+            cull();
+        });
     }
 
     /// <summary>Shows only the rows and columns the view touches; nothing to do while the camera rests.</summary>

@@ -102,6 +102,25 @@ public sealed class MapBackdropTests : IDisposable
     }
 
     [Fact]
+    public void The_map_takes_drags_only_while_it_is_live()
+    {
+        var (m, root) = started();
+        var live = false;
+        m.func_isLive = () => live;
+        var finger = new UiDriver(root);
+        finger.advance(0.02f);
+        var pan = m.camera.Pan;
+        var at = new Vector2(270, 480);
+        finger.drag(at, at - new Vector2(120, 120));
+        Assert.Equal(pan, m.camera.Pan);
+
+        live = true;
+        finger.advance(0.02f);
+        finger.drag(at, at - new Vector2(120, 120));
+        Assert.True(m.camera.Pan.X > pan.X && m.camera.Pan.Y > pan.Y);
+    }
+
+    [Fact]
     public void A_map_is_read_from_the_asset_store_with_its_tileset_size()
     {
         var maps = Directory.CreateDirectory(Path.Combine(f.data_dir, "assets", "Maps")).FullName;

@@ -9,7 +9,7 @@ namespace MonsterDepths.Screens.Adventure;
 /// when asked, a cancel button. The action hears true for confirm and false for cancel, once.
 /// Error boxes wear the red header and vibrate with the failure pattern as they open.
 /// </summary>
-public sealed class AlertBox : ShellBox
+public sealed class AlertBox : ConfirmBox
 {
     public const float WIDTH = 460f;
     public const float HEIGHT = 340f;
@@ -20,7 +20,6 @@ public sealed class AlertBox : ShellBox
     public Label lab_message { get; private set; } = null!;
     public Button btn_confirm { get; private set; } = null!;
     public Button? btn_cancel { get; private set; }
-    public Action<bool>? func_click;
 
     public static AlertBox show(Node parent, GameManager gm, bool isErrorAlert, string title, string message,
         string confirm_str, string cancel_str, bool isShowCancel, object? sp_confirm, Action<bool>? clickAction, bool isVibrate = true)
@@ -28,14 +27,7 @@ public sealed class AlertBox : ShellBox
         var box = new AlertBox(gm, isErrorAlert) { IsErrorAlert = isErrorAlert, func_click = clickAction };
         box.lab_title.Text = title;
         box.lab_message = box.add_message(message, 100);
-        var count = isShowCancel ? 2 : 1;
-        if (isShowCancel)
-        {
-            box.btn_cancel = box.add_row_button("btn_cancel", ShellLook.BTN_CANCEL, cancel_str, 0, count);
-            box.btn_cancel.func_click = box.cancelClicked;
-        }
-        box.btn_confirm = box.add_row_button("btn_confirm", ShellLook.BTN_CONFIRM, confirm_str, count - 1, count);
-        box.btn_confirm.func_click = box.confirmClicked;
+        (box.btn_confirm, box.btn_cancel) = box.add_answer_row(confirm_str, cancel_str, isShowCancel, box.confirmClicked, box.cancelClicked);
         if (ShellLook.address_of(sp_confirm) is { } picture)
         {
             // The picture leads the title, so the title moves right to make room.
@@ -46,24 +38,5 @@ public sealed class AlertBox : ShellBox
         parent.add(box);
         if (isErrorAlert && isVibrate) gm.do_vibrate(TovanUtil.VibrateType.Failure);
         return box;
-    }
-
-    private void confirmClicked()
-    {
-        close_confirmed();
-        answer(true);
-    }
-
-    private void cancelClicked()
-    {
-        close_cancelled();
-        answer(false);
-    }
-
-    private void answer(bool confirmed)
-    {
-        var action = func_click;
-        func_click = null;
-        action?.Invoke(confirmed);
     }
 }

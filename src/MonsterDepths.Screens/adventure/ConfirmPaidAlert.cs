@@ -9,7 +9,7 @@ namespace MonsterDepths.Screens.Adventure;
 /// The priced confirmation box: the confirm button carries the price (compact number) and the coin or
 /// gem it is paid in; cancel is always there.
 /// </summary>
-public sealed class ConfirmPaidAlert : ShellBox
+public sealed class ConfirmPaidAlert : ConfirmBox
 {
     public const float WIDTH = 460f;
     public const float HEIGHT = 340f;
@@ -22,7 +22,6 @@ public sealed class ConfirmPaidAlert : ShellBox
     public Picture img_currency { get; private set; } = null!;
     public Button btn_confirm { get; private set; } = null!;
     public Button btn_cancel { get; private set; } = null!;
-    public Action<bool>? func_click;
 
     public static string currency_picture(PaidType type) => type == PaidType.gem ? "Image/UI/icon_gem" : "Image/UI/icon_coin";
 
@@ -32,34 +31,14 @@ public sealed class ConfirmPaidAlert : ShellBox
         var box = new ConfirmPaidAlert(gm) { paidType = type, func_click = clickAction };
         box.lab_title.Text = title;
         box.lab_message = box.add_message(message, 100);
-        box.btn_cancel = box.add_row_button("btn_cancel", ShellLook.BTN_CANCEL, cancel_str, 0, 2);
-        box.btn_cancel.func_click = box.cancelClicked;
-        box.btn_confirm = box.add_row_button("btn_confirm", ShellLook.BTN_CONFIRM, "", 1, 2);
-        box.btn_confirm.func_click = box.confirmClicked;
+        var (confirm, cancel) = box.add_answer_row("", cancel_str, true, box.confirmClicked, box.cancelClicked);
+        box.btn_confirm = confirm;
+        box.btn_cancel = cancel!;
         box.img_currency = box.btn_confirm.add(new Picture("img_currency", currency_picture(type)) { PreserveAspect = true });
         box.img_currency.place(0f, 0.5f, 16, -2, 38, 38);
         box.lab_price = box.btn_confirm.add(new Label("lab_price", TovanUtil.numToString(price)) { FontSize = 26, ShrinkToFit = true, Shadow = new Color(0, 0, 0, 110) });
         box.lab_price.stretch(58, 6, 12, 10);
         parent.add(box);
         return box;
-    }
-
-    private void confirmClicked()
-    {
-        close_confirmed();
-        answer(true);
-    }
-
-    private void cancelClicked()
-    {
-        close_cancelled();
-        answer(false);
-    }
-
-    private void answer(bool confirmed)
-    {
-        var action = func_click;
-        func_click = null;
-        action?.Invoke(confirmed);
     }
 }

@@ -36,14 +36,7 @@ public sealed class InputAlert : ShellBox
         box.btn_randomName.set_rect(WIDTH - 30 - 64, ShellLook.HEADER_HEIGHT + 34, 64, 64);
         box.btn_randomName.add(new Picture("img_icon", "Image/UI/icon_dice") { PreserveAspect = true }).stretch(10, 10, 10, 12);
         box.btn_randomName.func_click = box.randomNameClicked;
-        var count = isShowCancel ? 2 : 1;
-        if (isShowCancel)
-        {
-            box.btn_cancel = box.add_row_button("btn_cancel", ShellLook.BTN_CANCEL, cancel_str, 0, count);
-            box.btn_cancel.func_click = box.cancelClicked;
-        }
-        box.btn_confirm = box.add_row_button("btn_confirm", ShellLook.BTN_CONFIRM, confirm_str, count - 1, count);
-        box.btn_confirm.func_click = box.confirmClicked;
+        (box.btn_confirm, box.btn_cancel) = box.add_answer_row(confirm_str, cancel_str, isShowCancel, box.confirmClicked, box.cancelClicked);
         box.t_input.func_submit = _ => box.confirmClicked();
         parent.add(box);
         if (isErrorAlert) gm.do_vibrate(TovanUtil.VibrateType.Failure);
@@ -60,19 +53,12 @@ public sealed class InputAlert : ShellBox
     {
         if (IsClosed) return;
         close_confirmed();
-        answer(t_input.Text);
+        answer_once(ref func_click, t_input.Text);
     }
 
     private void cancelClicked()
     {
         close_cancelled();
-        answer(null);
-    }
-
-    private void answer(string? text)
-    {
-        var action = func_click;
-        func_click = null;
-        action?.Invoke(text);
+        answer_once(ref func_click, null);
     }
 }

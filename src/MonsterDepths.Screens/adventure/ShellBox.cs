@@ -50,6 +50,33 @@ public abstract class ShellBox : Node
         return b;
     }
 
+    /// <summary>
+    /// The answer row: cancel on the left when it is shown, confirm on the right. Returns both buttons
+    /// (cancel is none when not shown) with their clicks wired.
+    /// </summary>
+    protected (Button confirm, Button? cancel) add_answer_row(string confirm_str, string cancel_str, bool isShowCancel,
+        Action confirmClicked, Action cancelClicked)
+    {
+        var count = isShowCancel ? 2 : 1;
+        Button? cancel = null;
+        if (isShowCancel)
+        {
+            cancel = add_row_button("btn_cancel", ShellLook.BTN_CANCEL, cancel_str, 0, count);
+            cancel.func_click = cancelClicked;
+        }
+        var confirm = add_row_button("btn_confirm", ShellLook.BTN_CONFIRM, confirm_str, count - 1, count);
+        confirm.func_click = confirmClicked;
+        return (confirm, cancel);
+    }
+
+    /// <summary>Hands the answer to the action once and forgets it, so a second press answers nothing.</summary>
+    protected static void answer_once<T>(ref Action<T>? action, T value)
+    {
+        var once = action;
+        action = null;
+        once?.Invoke(value);
+    }
+
     /// <summary>Plays the confirm click and closes.</summary>
     protected void close_confirmed()
     {

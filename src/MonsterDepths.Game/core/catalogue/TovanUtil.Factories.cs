@@ -33,29 +33,26 @@ public static partial class TovanUtil
 
     /// <summary>A level-1 monster of this size from its definition; its experience drop comes from <c>exp_lv</c>.</summary>
     public static Monster get_newMob_withData(MobsData data, float size) =>
-        new(
-            data.key,
-            UuidText.new_uuid(),
-            data.loc_name,
-            data.loc_description,
-            data.skin_name,
-            size,
-            data.hp,
-            data.atk,
-            data.agi,
-            data.drop_coin,
-            mob_base_exp(data),
-            false,
-            1,
-            [.. data.drop_list],
-            [.. data.drop_percentage],
-            data.collection_id);
+        new_mob(data, size, data.hp, data.atk, data.agi, data.drop_coin, mob_base_exp(data), false, 1);
 
     /// <summary>
     /// A monster whose level-1 values are scaled by <paramref name="strength"/> (floored, single precision),
     /// then grown to <paramref name="lv"/>.
     /// </summary>
     public static Monster get_newMob_withData(MobsData data, float size, float strength, int lv, bool isBoss) =>
+        new_mob(
+            data,
+            size,
+            (int)MathF.Floor(data.hp * strength),
+            (int)MathF.Floor(data.atk * strength),
+            (int)MathF.Floor(data.agi * strength),
+            (int)MathF.Floor(data.drop_coin * strength),
+            (long)MathF.Floor(mob_base_exp(data) * strength),
+            isBoss,
+            lv);
+
+    // The definition's names, skin and drops with the values the caller worked out; a fresh UUID each time.
+    static Monster new_mob(MobsData data, float size, int hp, int atk, int agi, int drop_coin, long drop_exp, bool isBoss, int lv) =>
         new(
             data.key,
             UuidText.new_uuid(),
@@ -63,11 +60,11 @@ public static partial class TovanUtil
             data.loc_description,
             data.skin_name,
             size,
-            (int)MathF.Floor(data.hp * strength),
-            (int)MathF.Floor(data.atk * strength),
-            (int)MathF.Floor(data.agi * strength),
-            (int)MathF.Floor(data.drop_coin * strength),
-            (long)MathF.Floor(mob_base_exp(data) * strength),
+            hp,
+            atk,
+            agi,
+            drop_coin,
+            drop_exp,
             isBoss,
             lv,
             [.. data.drop_list],

@@ -42,37 +42,21 @@ public partial class Player
             return;
         }
 
-        switch (item.pos)
+        if (item.pos != Inventory.EquipmentPosition.Accessory)
         {
-            case Inventory.EquipmentPosition.Head:
-                equip_head_UUID = item.uuid;
-                break;
-            case Inventory.EquipmentPosition.Body:
-                equip_body_UUID = item.uuid;
-                break;
-            case Inventory.EquipmentPosition.Foot:
-                equip_foot_UUID = item.uuid;
-                break;
-            case Inventory.EquipmentPosition.Weapon:
-                equip_weapon_UUID = item.uuid;
-                break;
-            case Inventory.EquipmentPosition.Accessory:
-                // A piece already worn stays where it is: wearing it in both slots would count it twice.
-                if (item.uuid == equip_accessory_left_UUID || item.uuid == equip_accessory_right_UUID)
-                {
-                    break;
-                }
-
-                if (string.IsNullOrEmpty(equip_accessory_left_UUID))
-                {
-                    equip_accessory_left_UUID = item.uuid;
-                }
-                else
-                {
-                    equip_accessory_right_UUID = item.uuid;
-                }
-
-                break;
+            set_fixed_slot(item.pos, item.uuid);
+        }
+        // A piece already worn stays where it is: wearing it in both slots would count it twice.
+        else if (item.uuid != equip_accessory_left_UUID && item.uuid != equip_accessory_right_UUID)
+        {
+            if (string.IsNullOrEmpty(equip_accessory_left_UUID))
+            {
+                equip_accessory_left_UUID = item.uuid;
+            }
+            else
+            {
+                equip_accessory_right_UUID = item.uuid;
+            }
         }
 
         update_cache_data();
@@ -102,31 +86,17 @@ public partial class Player
     /// </summary>
     public void unequip(Inventory item)
     {
-        switch (item.pos)
+        if (item.pos != Inventory.EquipmentPosition.Accessory)
         {
-            case Inventory.EquipmentPosition.Head:
-                equip_head_UUID = "";
-                break;
-            case Inventory.EquipmentPosition.Body:
-                equip_body_UUID = "";
-                break;
-            case Inventory.EquipmentPosition.Foot:
-                equip_foot_UUID = "";
-                break;
-            case Inventory.EquipmentPosition.Weapon:
-                equip_weapon_UUID = "";
-                break;
-            case Inventory.EquipmentPosition.Accessory:
-                if (equip_accessory_left_UUID == item.uuid)
-                {
-                    equip_accessory_left_UUID = "";
-                }
-                else
-                {
-                    equip_accessory_right_UUID = "";
-                }
-
-                break;
+            set_fixed_slot(item.pos, "");
+        }
+        else if (equip_accessory_left_UUID == item.uuid)
+        {
+            equip_accessory_left_UUID = "";
+        }
+        else
+        {
+            equip_accessory_right_UUID = "";
         }
 
         update_cache_data();
@@ -138,6 +108,26 @@ public partial class Player
         if (!list_lockedAutoPost.Remove(slot))
         {
             list_lockedAutoPost.Add(slot);
+        }
+    }
+
+    /// <summary>Puts the UUID into the one slot of a head, body, foot or weapon piece; other positions have none.</summary>
+    void set_fixed_slot(Inventory.EquipmentPosition pos, string uuid)
+    {
+        switch (pos)
+        {
+            case Inventory.EquipmentPosition.Head:
+                equip_head_UUID = uuid;
+                break;
+            case Inventory.EquipmentPosition.Body:
+                equip_body_UUID = uuid;
+                break;
+            case Inventory.EquipmentPosition.Foot:
+                equip_foot_UUID = uuid;
+                break;
+            case Inventory.EquipmentPosition.Weapon:
+                equip_weapon_UUID = uuid;
+                break;
         }
     }
 

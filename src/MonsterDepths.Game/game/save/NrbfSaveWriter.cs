@@ -135,13 +135,8 @@ internal sealed class NrbfSaveWriter
     void write_record(int id, object record)
     {
         var layout = SaveRecordLayout.of(record.GetType());
-        if (!write_class_with_id(id, layout.type))
+        if (begin_class(id, layout.type, REC_CLASS_WITH_MEMBERS_AND_TYPES, layout.class_name, layout.fields.Length))
         {
-            m_metadata[layout.type] = id;
-            m_out.Write(REC_CLASS_WITH_MEMBERS_AND_TYPES);
-            m_out.Write(id);
-            m_out.Write(layout.class_name);
-            m_out.Write(layout.fields.Length);
             foreach (var field in layout.fields) m_out.Write(field.name);
             foreach (var field in layout.fields) m_out.Write(binary_type(field));
             foreach (var field in layout.fields) write_additional_info(field);
@@ -156,6 +151,22 @@ internal sealed class NrbfSaveWriter
         m_out.Write(REC_CLASS_WITH_ID);
         m_out.Write(id);
         m_out.Write(metadata_id);
+        return true;
+    }
+
+    /// <summary>
+    /// Starts a class record. A type seen before is written as a reference to its first description and
+    /// gives false; a new one is remembered and written up to its member count, and gives true so the
+    /// caller writes the member names and types.
+    /// </summary>
+    bool begin_class(int id, Type type, byte record_kind, string class_name, int member_count)
+    {
+        if (write_class_with_id(id, type)) return false;
+        m_metadata[type] = id;
+        m_out.Write(record_kind);
+        m_out.Write(id);
+        m_out.Write(class_name);
+        m_out.Write(member_count);
         return true;
     }
 
@@ -254,13 +265,8 @@ internal sealed class NrbfSaveWriter
     {
         int id = next_value_id();
         var type = typeof(BigInteger);
-        if (!write_class_with_id(id, type))
+        if (begin_class(id, type, REC_CLASS_WITH_MEMBERS_AND_TYPES, SaveRecordLayout.BIG_INTEGER_CLASS, 2))
         {
-            m_metadata[type] = id;
-            m_out.Write(REC_CLASS_WITH_MEMBERS_AND_TYPES);
-            m_out.Write(id);
-            m_out.Write(SaveRecordLayout.BIG_INTEGER_CLASS);
-            m_out.Write(2);
             m_out.Write("_sign");
             m_out.Write("_bits");
             m_out.Write(BT_PRIMITIVE);
@@ -297,13 +303,8 @@ internal sealed class NrbfSaveWriter
     void write_enum(Type type, int value)
     {
         int id = next_value_id();
-        if (!write_class_with_id(id, type))
+        if (begin_class(id, type, REC_CLASS_WITH_MEMBERS_AND_TYPES, SaveRecordLayout.enum_class_name(type), 1))
         {
-            m_metadata[type] = id;
-            m_out.Write(REC_CLASS_WITH_MEMBERS_AND_TYPES);
-            m_out.Write(id);
-            m_out.Write(SaveRecordLayout.enum_class_name(type));
-            m_out.Write(1);
             m_out.Write(SaveRecordLayout.ENUM_VALUE_MEMBER);
             m_out.Write(BT_PRIMITIVE);
             m_out.Write(PT_INT32);
@@ -316,13 +317,8 @@ internal sealed class NrbfSaveWriter
     {
         var type = field.type;
         var element = field.element_type!;
-        if (!write_class_with_id(id, type))
+        if (begin_class(id, type, REC_SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES, SaveRecordLayout.list_class_name(element), 3))
         {
-            m_metadata[type] = id;
-            m_out.Write(REC_SYSTEM_CLASS_WITH_MEMBERS_AND_TYPES);
-            m_out.Write(id);
-            m_out.Write(SaveRecordLayout.list_class_name(element));
-            m_out.Write(3);
             m_out.Write("_items");
             m_out.Write("_size");
             m_out.Write("_version");

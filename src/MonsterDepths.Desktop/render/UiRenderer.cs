@@ -78,17 +78,7 @@ public sealed class UiRenderer(GraphicsDevice device, TextureStore textures, Fon
         if (!node.Visible) return;
         alpha *= node.Alpha;
         if (alpha <= 0.001f) return;
-        Vector2 s, o;
-        if (node.Parent == null)
-        {
-            s = node.Scale;
-            o = node.to_parent(Vector2.Zero);
-        }
-        else
-        {
-            s = parentScale * node.Scale;
-            o = parentOffset + node.to_parent(Vector2.Zero) * parentScale;
-        }
+        var (s, o) = node.world_transform(parentScale, parentOffset);
         var size = node.Size * s;
         var world = new Rect(o.X, o.Y, size.X, size.Y);
 

@@ -36,17 +36,7 @@ public sealed class InputRouter
     private static Node? hit(Node node, Vector2 p, Vector2 parentScale, Vector2 parentOffset, Func<Node, bool> wanted)
     {
         if (!node.Visible || !node.Interactable) return null;
-        Vector2 scale, offset;
-        if (node.Parent == null)
-        {
-            scale = node.Scale;
-            offset = node.to_parent(Vector2.Zero);
-        }
-        else
-        {
-            scale = parentScale * node.Scale;
-            offset = parentOffset + node.to_parent(Vector2.Zero) * parentScale;
-        }
+        var (scale, offset) = node.world_transform(parentScale, parentOffset);
         var size = node.Size * scale;
         var inside = p.X >= offset.X && p.X < offset.X + size.X && p.Y >= offset.Y && p.Y < offset.Y + size.Y;
         if (node.ClipChildren && !inside) return null;

@@ -241,6 +241,15 @@ public class Node
         return (scale, offset);
     }
 
+    /// <summary>
+    /// The same map, built one step down from the parent's (a tree walk carries the parent's along instead
+    /// of climbing to the root for every node). A node without a parent is the root: its own map.
+    /// </summary>
+    public (Vector2 scale, Vector2 offset) world_transform(Vector2 parentScale, Vector2 parentOffset) =>
+        Parent == null
+            ? (Scale, to_parent(Vector2.Zero))
+            : (parentScale * Scale, parentOffset + to_parent(Vector2.Zero) * parentScale);
+
     public Rect world_rect()
     {
         var (s, o) = world_transform();

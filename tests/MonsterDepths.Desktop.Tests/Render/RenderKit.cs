@@ -62,12 +62,6 @@ public sealed class RenderKit
         }
     }
 
-    public sealed class ListLog : IGameLog
-    {
-        public List<string> Lines { get; } = [];
-        public void log(string line) => Lines.Add(line);
-    }
-
     public static string output_directory() =>
         Environment.GetEnvironmentVariable("MONSTER_DEPTHS_RENDER_OUT") is { Length: > 0 } dir
             ? dir

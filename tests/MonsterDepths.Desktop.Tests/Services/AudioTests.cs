@@ -9,12 +9,6 @@ namespace MonsterDepths.Desktop.Tests.Services;
 [Collection(RenderCollection.NAME)]
 public class AudioTests(RenderThread render)
 {
-    private sealed class Log : IGameLog
-    {
-        public readonly List<string> Lines = [];
-        public void log(string line) => Lines.Add(line);
-    }
-
     private static void write_wav(string path, int samples)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -32,7 +26,7 @@ public class AudioTests(RenderThread render)
         write_wav(Path.Combine(root, "Audio", "SE", "click_open.wav"), 2205);
         write_wav(Path.Combine(root, "Audio", "BGM", "landing.wav"), 22050);
         File.WriteAllText(Path.Combine(root, "Audio", "SE", "broken.wav"), "not a wav");
-        var log = new Log();
+        var log = new ListLog();
         var results = await render.run(_ =>
         {
             var audio = DesktopAudio.create(new AssetStore(root), log);

@@ -15,12 +15,6 @@ public class NotificationAndAdvertTests
         public TimeZoneInfo local_time_zone() => TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8");
     }
 
-    private sealed class Log : IGameLog
-    {
-        public readonly List<string> Lines = [];
-        public void log(string line) => Lines.Add(line);
-    }
-
     [Fact]
     public void Notifications_wait_in_a_file_fire_as_a_toast_when_due_and_report_the_tap()
     {
@@ -28,7 +22,7 @@ public class NotificationAndAdvertTests
         var clock = new FakeClock(new DateTime(2026, 5, 1, 4, 0, 0, DateTimeKind.Utc));
         var scheduler = new Scheduler();
         var toasts = new List<(string title, Action? tap)>();
-        var log = new Log();
+        var log = new ListLog();
         var n = new DesktopNotifications(dir, clock, scheduler, (t, b, tap) => toasts.Add((t, tap)), log, null);
         n.schedule(new LocalNotification("early", "", "x", new DateTime(2026, 5, 1, 12, 10, 0)));
         Assert.Empty(n.get_pending());
@@ -66,12 +60,12 @@ public class NotificationAndAdvertTests
     {
         var dir = Directory.CreateTempSubdirectory("md-noti-").FullName;
         var clock = new FakeClock(new DateTime(2026, 5, 1, 4, 0, 0, DateTimeKind.Utc));
-        var first = new DesktopNotifications(dir, clock, new Scheduler(), (_, _, _) => { }, new Log(), null);
+        var first = new DesktopNotifications(dir, clock, new Scheduler(), (_, _, _) => { }, new ListLog(), null);
         first.initialize();
         first.schedule(new LocalNotification("soon", "", "c", new DateTime(2026, 5, 1, 12, 5, 0)));
         clock.Now = clock.Now.AddHours(1);
         var toasts = 0;
-        var later = new DesktopNotifications(dir, clock, new Scheduler(), (_, _, _) => toasts++, new Log(), null);
+        var later = new DesktopNotifications(dir, clock, new Scheduler(), (_, _, _) => toasts++, new ListLog(), null);
         later.initialize();
         later.check();
         Assert.Empty(later.get_pending());

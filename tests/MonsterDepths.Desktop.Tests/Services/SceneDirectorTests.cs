@@ -6,12 +6,6 @@ namespace MonsterDepths.Desktop.Tests.Services;
 
 public class SceneDirectorTests
 {
-    private sealed class Log : IGameLog
-    {
-        public readonly List<string> Lines = [];
-        public void log(string line) => Lines.Add(line);
-    }
-
     [Fact]
     public void Scenes_switch_at_the_end_of_the_frame_and_the_old_scenes_clock_stops()
     {
@@ -23,7 +17,7 @@ public class SceneDirectorTests
         {
             registry.register(name, ctx => new DemoScene(ctx, s => s.Scheduler.every(0.1f, () => ticks[name]++)));
         }
-        var log = new Log();
+        var log = new ListLog();
         var director = new SceneDirector(registry, _ => new SceneContext(host.create_child(), ApproxFontMetrics.Instance), log);
         director.load_scene("a");
         Assert.Equal("", director.current_scene());

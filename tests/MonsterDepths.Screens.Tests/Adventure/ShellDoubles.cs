@@ -1,22 +1,9 @@
-using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
 
 namespace MonsterDepths.Screens.Tests.Adventure;
 
-// Small stand-ins for the platform services the shell screens touch; each records what it was asked.
-
-internal sealed class LogLines : IGameLog
-{
-    public readonly List<string> lines = [];
-    public void log(string line) => lines.Add(line);
-}
-
-internal sealed class FixedClock(DateTime utc) : ISystemClock
-{
-    public DateTime now = utc;
-    public DateTime utc_now() => now;
-    public TimeZoneInfo local_time_zone() => TimeZoneInfo.Utc;
-}
+// The stand-ins the shell screens need beyond the shared doubles in Fakes: a random source that keeps
+// going when unscripted, sounds listed by name, and pictures that load only when told.
 
 /// <summary>
 /// Scripted integers and floats. Unscripted integers walk through their range, so a draw repeated until
@@ -39,12 +26,6 @@ internal sealed class QueueRandom : IRandomSource
     public float range_float(float min, float max) => floats.Count > 0 ? floats.Dequeue() : min;
 }
 
-/// <summary>A backend that never answers: the game runs on the device clock.</summary>
-internal sealed class SilentHttp : IHttpClient
-{
-    public void post(HttpPostRequest request, DidFinishHttpPost completion) { }
-}
-
 internal sealed class RecordingSounds : IAudio
 {
     public readonly List<string> effects = [];
@@ -59,50 +40,6 @@ internal sealed class RecordingSounds : IAudio
 
     /// <summary>Effect names without the "Audio/SE/" folder.</summary>
     public List<string> names => effects.Select(e => e.Replace("Audio/SE/", "", StringComparison.Ordinal)).ToList();
-}
-
-internal sealed class CountingHaptics : IHaptics
-{
-    public readonly List<TovanUtil.VibrateType> vibrations = [];
-    public bool is_supported() => true;
-    public void vibrate(TovanUtil.VibrateType type) => vibrations.Add(type);
-}
-
-internal sealed class MemoryApp(string dataDirectory) : IAppServices
-{
-    public string version = "1.2.0";
-    public string clipboard = "";
-    public int quits;
-    public readonly List<string> mail_links = [];
-    public string get_version() => version;
-    public string get_data_directory() => dataDirectory;
-    public void set_keep_awake(bool keepAwake) { }
-    public void quit() => quits++;
-    public string get_clipboard() => clipboard;
-    public void set_clipboard(string text) => clipboard = text;
-    public bool open_mail_link(string url) { mail_links.Add(url); return true; }
-}
-
-internal sealed class ScriptedAdverts : IAdverts
-{
-    public bool rewarded_ready = true;
-    public int rewarded_shown;
-    public Action<AdvertEvent>? listener;
-    public void initialize() { }
-    public bool is_interstitial_ready() => false;
-    public void show_interstitial() { }
-    public bool is_rewarded_ready() => rewarded_ready;
-    public void show_rewarded() => rewarded_shown++;
-    public void set_listener(Action<AdvertEvent>? l) => listener = l;
-    public void finish(AdvertEvent e) => listener?.Invoke(e);
-}
-
-internal sealed class SceneLog : ISceneService
-{
-    public readonly List<string> loaded = [];
-    public void load_scene(string name) => loaded.Add(name);
-    public string current_scene() => loaded.LastOrDefault() ?? ISceneService.SCENE_LANDING;
-    public object? get_clickOnObj() => null;
 }
 
 /// <summary>Holds every request until the test answers them (pictures still loading).</summary>

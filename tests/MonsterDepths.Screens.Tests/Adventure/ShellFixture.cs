@@ -1,6 +1,7 @@
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Tests.Fakes;
 using MonsterDepths.Screens.UI;
 
 namespace MonsterDepths.Screens.Tests.Adventure;
@@ -26,26 +27,26 @@ internal sealed class ShellFixture : IDisposable
 
     public readonly string data_dir = Directory.CreateTempSubdirectory("md-shell-").FullName;
     public readonly Scheduler scheduler = new();
-    public readonly LogLines log = new();
+    public readonly RecordingLog log = new();
     public readonly QueueRandom random = new();
     public readonly RecordingSounds audio = new();
-    public readonly CountingHaptics haptics = new();
-    public readonly ScriptedAdverts adverts = new();
-    public readonly SceneLog scenes = new();
+    public readonly RecordingHaptics haptics = new();
+    public readonly FakeAdverts adverts = new() { interstitial_ready = false };
+    public readonly FakeSceneService scenes = new();
     public readonly HeldAssetLoader assets = new();
-    public readonly MemoryApp app;
+    public readonly FakeAppServices app;
     public readonly MainThreadDispatcher dispatcher = new();
 
-    public ShellFixture() => app = new MemoryApp(data_dir);
+    public ShellFixture() => app = new FakeAppServices(data_dir) { version = "1.2.0" };
 
     public GameServices services(bool withAssetLoader = false) => new()
     {
         log = log,
-        clock = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
+        clock = TestClock.at(1_767_268_800), // 2026-01-01 12:00 UTC
         random = random,
         scheduler = scheduler,
         dispatcher = dispatcher,
-        http = new SilentHttp(),
+        http = new ScriptedHttpClient(), // nothing scripted: the backend never answers, the game runs on the device clock
         data_directory = data_dir,
         app = app,
         haptics = haptics,

@@ -66,8 +66,6 @@ public sealed class PackageAlert : ShellBox
     private void confirmClicked()
     {
         close_confirmed();
-        var action = func_click;
-        func_click = null;
-        action?.Invoke();
+        answer_once(ref func_click);
     }
 }

@@ -77,6 +77,14 @@ public abstract class ShellBox : Node
         once?.Invoke(value);
     }
 
+    /// <summary>The same for an action that hears no value.</summary>
+    protected static void answer_once(ref Action? action)
+    {
+        var once = action;
+        action = null;
+        once?.Invoke();
+    }
+
     /// <summary>Plays the confirm click and closes.</summary>
     protected void close_confirmed()
     {

@@ -12,6 +12,7 @@ using MonsterDepths.Desktop.StoreReview;
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Game.Runtime;
 
 namespace MonsterDepths.Desktop.App;
 

@@ -1,6 +1,7 @@
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.Shell;
 
 namespace MonsterDepths.Screens.Adventure;
 

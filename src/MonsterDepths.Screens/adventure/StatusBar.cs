@@ -2,6 +2,7 @@ using System.Numerics;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.Shell;
 
 namespace MonsterDepths.Screens.Adventure;
 

@@ -1,8 +1,8 @@
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Game.Platform;
-using MonsterDepths.Screens.Adventure;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.Shell;
 
 namespace MonsterDepths.Screens.Landing;
 

@@ -4,6 +4,7 @@ using MonsterDepths.Desktop.Render;
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Game.Runtime;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace MonsterDepths.Desktop.Tests.Render;

@@ -1,6 +1,7 @@
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Game.Tests.Fakes;
+using MonsterDepths.Game.Runtime;
 
 namespace MonsterDepths.Game.Tests.Backend;
 

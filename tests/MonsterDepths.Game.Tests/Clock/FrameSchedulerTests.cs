@@ -1,4 +1,5 @@
 using MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Runtime;
 
 namespace MonsterDepths.Game.Tests.Clock;
 

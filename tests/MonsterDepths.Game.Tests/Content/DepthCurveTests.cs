@@ -1,6 +1,7 @@
 using System.Globalization;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Runtime;
 
 namespace MonsterDepths.Game.Tests.Content;
 

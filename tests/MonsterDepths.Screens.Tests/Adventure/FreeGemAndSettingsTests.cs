@@ -2,6 +2,7 @@ using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Screens.Adventure;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.Shell;
 
 namespace MonsterDepths.Screens.Tests.Adventure;
 

@@ -3,6 +3,7 @@ using MonsterDepths.Game.Play;
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Game.Tests.Fakes;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Game.Runtime;
 
 namespace MonsterDepths.Screens.Tests.Adventure;
 

@@ -5,6 +5,7 @@ using MonsterDepths.Screens.Adventure;
 using MonsterDepths.Screens.Landing;
 using MonsterDepths.Screens.Tests.Adventure;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.Shell;
 
 namespace MonsterDepths.Screens.Tests.Landing;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.Shell;
 
 namespace MonsterDepths.Screens.Adventure.Scenes;
 

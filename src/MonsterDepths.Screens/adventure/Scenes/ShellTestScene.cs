@@ -1,5 +1,6 @@
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.Shell;
 
 namespace MonsterDepths.Screens.Adventure.Scenes;
 

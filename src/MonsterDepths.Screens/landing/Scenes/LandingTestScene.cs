@@ -1,6 +1,6 @@
 using MonsterDepths.Game.Play;
-using MonsterDepths.Screens.Adventure;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.Shell;
 
 namespace MonsterDepths.Screens.Landing.Scenes;
 

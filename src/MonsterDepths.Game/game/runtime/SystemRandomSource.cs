@@ -1,4 +1,6 @@
-namespace MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Platform;
+
+namespace MonsterDepths.Game.Runtime;
 
 /// <summary>
 /// The game's real random source. Floats include both ends of their range: the rules compare rolls with "at

@@ -1,7 +1,7 @@
 using MonsterDepths.Game.Core;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// One received thing, shown for a moment: the picture on a background of its rarity colour. After

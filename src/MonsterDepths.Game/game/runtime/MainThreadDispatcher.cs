@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using MonsterDepths.Game.Platform;
 
-namespace MonsterDepths.Game.Platform;
+namespace MonsterDepths.Game.Runtime;
 
 /// <summary>
 /// Queue of work handed to the game thread. Any thread may post; the frame loop calls <see cref="drain"/>

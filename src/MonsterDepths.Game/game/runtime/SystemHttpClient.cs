@@ -1,6 +1,7 @@
 using System.Text;
+using MonsterDepths.Game.Platform;
 
-namespace MonsterDepths.Game.Platform;
+namespace MonsterDepths.Game.Runtime;
 
 /// <summary>
 /// POST over the runtime's HTTP stack. Completes once on a worker thread; every failure (refused,

@@ -1,6 +1,6 @@
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// The full-screen cover used for screen changes. Setting isFadeOut covers the screen and then runs the

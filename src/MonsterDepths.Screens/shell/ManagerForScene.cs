@@ -1,7 +1,7 @@
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// The one game manager of the run for a scene: one the context carries (tests hand in their own), the

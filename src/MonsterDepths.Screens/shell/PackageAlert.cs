@@ -2,7 +2,7 @@ using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// The contents of a package: one cell per item (with its count) and per building, in rarity frames,

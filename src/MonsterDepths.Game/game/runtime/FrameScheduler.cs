@@ -1,4 +1,6 @@
-namespace MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Platform;
+
+namespace MonsterDepths.Game.Runtime;
 
 /// <summary>
 /// Timed steps on the game thread, advanced explicitly by the frame loop (or by a test). A step added or

@@ -1,6 +1,6 @@
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// The loading panel: the text followed by 0, 1, 2, 3, 0, … dots, one more every second, over a dim that

@@ -2,7 +2,7 @@ using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// The confirmation box (show_alert): title, message, a confirm button (optionally with a picture) and,

@@ -1,4 +1,6 @@
-namespace MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Platform;
+
+namespace MonsterDepths.Game.Runtime;
 
 /// <summary>The real device clock: the one place that may read the machine's time.</summary>
 public sealed class SystemClock : ISystemClock

@@ -1,6 +1,6 @@
 using MonsterDepths.Game.Play;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// A box answered yes or no: confirm sounds, closes and passes true; cancel sounds, closes and passes

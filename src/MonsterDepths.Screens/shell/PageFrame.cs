@@ -1,6 +1,6 @@
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// A page of the main screen: a large framed panel over the map with its title and a close button.

@@ -1,7 +1,7 @@
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// What every box of the main screen is made of: a dim that swallows presses, a framed panel in the

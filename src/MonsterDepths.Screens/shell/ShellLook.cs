@@ -2,7 +2,7 @@ using System.Numerics;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// Pictures and colours the main screen and its boxes share, so every box reads as one family: cream

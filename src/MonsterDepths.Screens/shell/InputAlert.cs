@@ -2,7 +2,7 @@ using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// The text-input box: a one-line field preset to the default text, a dice button that fills in a

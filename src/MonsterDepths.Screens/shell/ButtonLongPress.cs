@@ -1,6 +1,6 @@
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// The game's long-press button (item slots and the rest): a click on a quick release, the long-press

@@ -3,7 +3,7 @@ using MonsterDepths.Game.Play;
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// The priced confirmation box: the confirm button carries the price (compact number) and the coin or

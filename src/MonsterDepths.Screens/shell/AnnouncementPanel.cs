@@ -1,7 +1,7 @@
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>The announcement: a title, the date (version) line and the notes, closed by its confirm button.</summary>
 public sealed class AnnouncementPanel : ShellBox

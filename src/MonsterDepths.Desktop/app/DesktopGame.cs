@@ -17,7 +17,7 @@ namespace MonsterDepths.Desktop.App;
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     public const string TITLE = "Monster Depths";
-    public const float FIXED_STEP = 0.02f;
+    public const float FIXED_STEP = UiScene.FIXED_STEP;
     /// <summary>A long stall (a debugger, a dragged window) is not replayed as hundreds of physics steps.</summary>
     public const int MAX_FIXED_STEPS = 8;
     public const float MAX_FRAME = 0.1f;

@@ -19,6 +19,11 @@ public sealed class SceneContext
     public string? FixturePath { get; init; }
     /// <summary>Loads another scene by name at the start of the next frame.</summary>
     public Action<string>? func_load_scene { get; init; }
+    /// <summary>
+    /// What the host's frame loop does after the scheduler besides the scene's steps (work posted from
+    /// other threads); a test scene runs it in the frames it plays through itself.
+    /// </summary>
+    public Action? func_frame_work { get; init; }
 
     public SceneContext add<T>(T service) where T : class
     {

@@ -10,14 +10,17 @@ public sealed class UiDriver(UiRoot root)
 {
     public UiRoot Root { get; } = root;
     public float FrameTime = 1f / 60f;
+    /// <summary>What one frame of the given length does; by default only the root's scheduler advances.</summary>
+    public Action<float>? func_frame;
 
-    /// <summary>Advances the root's scheduler in frame-sized steps (what the host does).</summary>
+    /// <summary>Advances time in frame-sized steps (what the host does).</summary>
     public void advance(float seconds)
     {
         while (seconds > 1e-6f)
         {
             var dt = Math.Min(FrameTime, seconds);
-            Root.Scheduler.advance(dt);
+            if (func_frame != null) func_frame(dt);
+            else Root.Scheduler.advance(dt);
             seconds -= dt;
         }
     }

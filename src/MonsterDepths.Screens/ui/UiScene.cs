@@ -7,10 +7,16 @@ namespace MonsterDepths.Screens.UI;
 /// </summary>
 public abstract class UiScene
 {
-    protected UiScene(SceneContext context)
+    /// <summary>The fixed physics step, in seconds.</summary>
+    public const float FIXED_STEP = 0.02f;
+
+    protected UiScene(SceneContext context) : this(context, context.new_root()) { }
+
+    /// <summary>A scene drawing into a tree it shares: a test scene around the scene it drives.</summary>
+    protected UiScene(SceneContext context, UiRoot root)
     {
         Context = context;
-        Root = context.new_root();
+        Root = root;
     }
 
     public SceneContext Context { get; }

@@ -1,5 +1,3 @@
-using MonsterDepths.Screens.Adventure.Scenes;
-using MonsterDepths.Screens.Landing.Scenes;
 using MonsterDepths.Screens.UI;
 
 namespace MonsterDepths.Screens.Tests.Adventure;
@@ -12,7 +10,7 @@ public sealed class TestSceneRunTests : IDisposable
     public void Dispose() => f.Dispose();
 
     public static TheoryData<string> Names =>
-        [.. SceneRegistry.from_screens().Names.Where(n => n.StartsWith("test.main", StringComparison.Ordinal) || n.StartsWith("test.landing", StringComparison.Ordinal))];
+        [.. SceneRegistry.from_screens().Names.Where(n => n.StartsWith("test.", StringComparison.Ordinal))];
 
     [Fact]
     public void The_game_scenes_and_the_test_scenes_are_registered()
@@ -44,13 +42,8 @@ public sealed class TestSceneRunTests : IDisposable
         var ctx = f.context().add(f.start());
         var scene = SceneRegistry.from_screens().create(name, ctx)!;
         scene.enter();
-        var failures = scene switch
-        {
-            ShellTestScene s => s.failures(),
-            LandingTestScene l => l.failures(),
-            _ => ["not a test scene"],
-        };
-        Assert.Empty(failures);
+        var test = Assert.IsAssignableFrom<ITestScene>(scene);
+        Assert.Empty(test.failures());
         scene.exit();
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Play;
 
-namespace MonsterDepths.Screens.Adventure.Scenes;
+namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
 /// The player state test scenes show: a mid-game player with money, gems, a part-filled HP and
@@ -10,6 +10,15 @@ namespace MonsterDepths.Screens.Adventure.Scenes;
 /// </summary>
 public static class SceneFixtures
 {
+    /// <summary>The mid-game player, with this version's notes already read so no announcement covers the screen.</summary>
+    public static void mid_game(GameManager gm)
+    {
+        mid_game(gm.playerData);
+        gm.playerData.last_version_announcement = gm.services.app?.get_version() ?? "";
+        // The four units left were counted just now, so the clock does not hand back a day's worth.
+        gm.playerData.last_dungeon_recoverTime = gm.timerHandler.get_gameTime();
+    }
+
     public static void mid_game(Player p)
     {
         p.name = "Tester";

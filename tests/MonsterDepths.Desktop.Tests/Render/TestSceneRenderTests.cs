@@ -1,0 +1,60 @@
+using MonsterDepths.Desktop.App;
+using MonsterDepths.Game.Play;
+using MonsterDepths.Screens.UI;
+
+namespace MonsterDepths.Desktop.Tests.Render;
+
+/// <summary>
+/// Every test scene of the game's screens, rendered to a PNG through the host's own services (as
+/// `--scene NAME --screenshot OUT.png` does), each on a fresh game in a throw-away data directory.
+/// </summary>
+[Collection(RenderCollection.NAME)]
+public class TestSceneRenderTests(RenderThread render)
+{
+    public static TheoryData<string> Names() =>
+        [.. SceneRegistry.from_screens().Names.Where(n => n.StartsWith("test.", StringComparison.Ordinal))];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public async Task Every_test_scene_renders_the_state_it_checks(string name)
+    {
+        var png = Path.Combine(RenderKit.output_directory(), "scenes", name + ".png");
+        var data = Directory.CreateTempSubdirectory("md-scene-").FullName;
+        try
+        {
+            var (failures, colours) = await render.run(device =>
+            {
+                var config = new HostConfig
+                {
+                    DataDirectory = data,
+                    Settings = new AppSettings(),
+                    AssetRoot = AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var assets) ? assets : null,
+                    LocalizationDirectory = DesktopApp.localization_directory(),
+                    StartScene = name,
+                    // A screenshot run: textures load at once, so the picture shows every one of them.
+                    ScreenshotPath = png,
+                    Console = null,
+                };
+                using var host = HostServices.create(device, config, () => { });
+                var gm = new GameManager(host.GameServices);
+                gm.start();
+                var scene = host.Director.Registry.create(name, host.make_context().add(gm))!;
+                scene.enter();
+                IReadOnlyList<string> failed = scene is ITestScene t ? t.failures() : ["not a test scene"];
+                using var target = SceneCapture.render(device, host.Renderer, 1, scene.Background, scene.Root);
+                SceneCapture.save_png(target, png);
+                var pixels = SceneCapture.pixels(target);
+                scene.exit();
+                return (failed, pixels.Distinct().Count());
+            });
+            Assert.Empty(failures);
+            Assert.True(File.Exists(png));
+            Assert.True(colours > 50, $"{name} drew only {colours} colours");
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); }
+            catch (IOException) { }
+        }
+    }
+}

@@ -13,6 +13,7 @@ public sealed partial class MainGameUIController
     /// <summary>Free rewards a day: the rule book's five plus the two extra.</summary>
     public const int DAILY_REWARD_ALLOWANCE = TovanUtil.MAX_DAILT_REWARD + TimerHandler.DAILY_REWARD_EXTRA;
 
+    private readonly PageTable pageTable;
     private readonly Dictionary<string, Button> buttons = [];
     private readonly Dictionary<string, Picture> dots = [];
     private readonly Dictionary<string, PageFrame> pages = [];
@@ -21,145 +22,83 @@ public sealed partial class MainGameUIController
     private Label lab_freeGem = null!;
 
     public Node obj_pages { get; private set; } = null!;
-    public SettingPageController page_setting { get; private set; } = null!;
-    public MoreController page_more { get; private set; } = null!;
+    public PageTable PageTable => pageTable;
+    /// <summary>The page buttons by their button's name ("bag", "adventure", …).</summary>
     public IReadOnlyDictionary<string, Button> Buttons => buttons;
+    /// <summary>The pages by their key ("bag", "portal", …).</summary>
     public IReadOnlyDictionary<string, PageFrame> Pages => pages;
+    public SettingPageController page_setting => (SettingPageController)pages[AdventurePages.SETTING];
+    public MoreController page_more => (MoreController)pages[AdventurePages.MORE];
     public Button btn_free_gem => btn_freeGem;
     public Label lab_adventureButton => lab_adventure;
     public Label lab_freeGemButton => lab_freeGem;
 
-    /// <summary>The page names, as their buttons and toggles know them.</summary>
-    public static readonly string[] PAGE_NAMES = ["portal", "status", "shop", "bag", "collection", "storehouse", "gacha", "quest", "ranking"];
+    /// <summary>A page's round button with its caption and, when its row names one, its red dot.</summary>
+    private Button add_page_button(Node parent, PageRow row)
+    {
+        var caption = row.captionKey.Length > 0 ? text(row.captionKey) : "";
+        var b = parent.add(ShellLook.menu_button(row.button_name, row.icon, caption));
+        b.func_click = () => toggle_page(row.key);
+        buttons[row.button] = b;
+        if (row.dot != null) dots[row.button] = ShellLook.red_dot(b);
+        return b;
+    }
 
     private void build_pages()
     {
         obj_pages = layer_popup.add(new Node("obj_pages") { Layer = 0 });
         obj_pages.stretch();
-        foreach (var name in PAGE_NAMES)
+        var ctx = new PageContext(gm, scheduler, this);
+        foreach (var row in pageTable.Rows)
         {
-            var page = obj_pages.add(new PageFrame("page_" + name, text("mgui_display_" + name)));
-            pages[name] = page;
+            var page = obj_pages.add(row.build(ctx));
+            page.Visible = false;
+            page.btn_close.func_click = () => toggle_page(row.key);
+            pages[row.key] = page;
         }
-        page_setting = obj_pages.add(new SettingPageController(gm, text));
-        pages["setting"] = page_setting;
-        page_setting.func_showAnnouncement = () => show_announcement(text("show_announcement"), "v" + app_version(), gm.data_versionUpdate_content);
-        page_more = obj_pages.add(new MoreController(gm, scheduler, text));
-        page_more.btn_close.func_click = page_moreClicked;
-        page_more.func_announcementClicked = () =>
-        {
-            show_announcement(text("show_announcement"), "v" + app_version(), gm.data_versionUpdate_content);
-            // As on the settings page: the notes take over and the page closes without its back click.
-            page_more.Visible = false;
-            gm.gameState = GameState.None;
-        };
-        pages["portal"].btn_close.func_click = page_portalClicked;
-        pages["status"].btn_close.func_click = page_statusClicked;
-        pages["shop"].btn_close.func_click = page_shopClicked;
-        pages["bag"].btn_close.func_click = page_bagClicked;
-        pages["collection"].btn_close.func_click = page_knowledgeClicked;
-        pages["storehouse"].btn_close.func_click = storeHouseClicked;
-        pages["gacha"].btn_close.func_click = page_gachaClicked;
-        pages["quest"].btn_close.func_click = page_questClicked;
-        pages["ranking"].btn_close.func_click = getRankingClicked;
     }
 
-    private void wire_buttons()
+    public string app_version() => gm.services.app?.get_version() ?? "";
+
+    /// <summary>
+    /// Opens a closed page (its row's state, open click) or closes an open one (None, back click). The
+    /// status bar is refreshed either way, since pages change what it shows.
+    /// </summary>
+    public void toggle_page(string key)
     {
-        buttons["status"].func_click = page_statusClicked;
-        buttons["adventure"].func_click = page_portalClicked;
-        buttons["storehouse"].func_click = storeHouseClicked;
-        buttons["shop"].func_click = page_shopClicked;
-        buttons["bag"].func_click = page_bagClicked;
-        buttons["quest"].func_click = page_questClicked;
-        buttons["gacha"].func_click = page_gachaClicked;
-        buttons["collection"].func_click = page_knowledgeClicked;
-        buttons["ranking"].func_click = getRankingClicked;
-        buttons["settings"].func_click = page_settingClicked;
-        buttons["more"].func_click = page_moreClicked;
-    }
-
-    private string app_version() => gm.services.app?.get_version() ?? "";
-
-    public void page_settingClicked()
-    {
-        // Opening shows the stored values; the page closes itself through its own close button.
-        if (!page_setting.Visible) page_setting.refresh();
-        toggle_page(page_setting);
-    }
-
-    /// <summary>The More page: menu, settings and achievements; opening starts on the menu.</summary>
-    public void page_moreClicked() => toggle_page(page_more);
-
-    public void page_gachaClicked() => toggle_page(pages["gacha"]);
-    public void page_questClicked() => toggle_page(pages["quest"]);
-    public void page_bagClicked() => toggle_page(pages["bag"]);
-    public void page_shopClicked() => toggle_page(pages["shop"]);
-    public void page_knowledgeClicked() => toggle_page(pages["collection"]);
-    public void getRankingClicked() => toggle_page(pages["ranking"]);
-    public void storeHouseClicked() => toggle_page(pages["storehouse"]);
-    public void page_portalClicked() => toggle_page(pages["portal"]);
-
-    public void page_statusClicked()
-    {
-        toggle_page(pages["status"]);
-        // The status page changes values the bar shows.
+        var row = pageTable.row(key);
+        var page = pages[key];
+        var isOpen = page.Visible;
+        gm.gameState = isOpen ? GameState.None : row.openState;
+        se_click(isOpen);
+        page.Visible = !isOpen;
+        if (!isOpen) page.func_opened?.Invoke();
         statusBar.update_UI();
     }
 
-    /// <summary>Opens a closed page (state OnMenu, open click) or closes an open one (None, back click).</summary>
-    private void toggle_page(Node page)
+    public void hide_page(string key)
     {
-        var isOpen = page.Visible;
-        gm.gameState = isOpen ? GameState.None : GameState.OnMenu;
-        se_click(isOpen);
-        page.Visible = !isOpen;
-        if (!isOpen && page is PageFrame frame) frame.func_opened?.Invoke();
+        pages[key].Visible = false;
+        gm.gameState = GameState.None;
     }
 
-    /// <summary>
-    /// Puts a page's own frame in place of the empty one (a page built later: bag, shop, …). Its close
-    /// button goes through the same toggle as the page's button, so state and sounds stay one rule.
-    /// </summary>
-    public void set_page(string name, PageFrame page)
-    {
-        if (name == "setting" || !pages.TryGetValue(name, out var old)) throw new ArgumentException("no replaceable page " + name, nameof(name));
-        var close = old.btn_close.func_click;
-        old.remove_from_parent();
-        page.Visible = false;
-        page.btn_close.func_click = close;
-        obj_pages.add(page);
-        pages[name] = page;
-    }
+    public void refresh_status_bar() => statusBar.update_UI();
 
     /// <summary>The back click for a page being closed, the open click for one being opened.</summary>
     public void se_click(bool isOpen) => gm.play_SE(isOpen ? "click_back" : "click_open", false);
 
     public void show_red_dot(DotType type, bool isShow)
     {
-        var button = type switch
-        {
-            DotType.Shop => "shop",
-            DotType.Bag => "bag",
-            DotType.Storehouse => "storehouse",
-            DotType.Quest => "quest",
-            _ => "status",
-        };
-        dots[button].Visible = isShow;
+        if (dot_of(type) is { } dot) dot.Visible = isShow;
         if (type == DotType.Attribute) isAttributeDotShown = isShow;
     }
 
     /// <summary>The status page's own attribute dot mark; its attribute tab clears it.</summary>
     public bool isAttributeDotShown;
 
-    public bool is_red_dot_shown(DotType type) => dots[type switch
-    {
-        DotType.Shop => "shop",
-        DotType.Bag => "bag",
-        DotType.Storehouse => "storehouse",
-        DotType.Quest => "quest",
-        _ => "status",
-    }].Visible;
+    public bool is_red_dot_shown(DotType type) => dot_of(type)?.Visible == true;
+
+    private Picture? dot_of(DotType type) => pageTable.row_for(type) is { } row ? dots[row.button] : null;
 
     public void update_questDotStatus()
     {

@@ -12,7 +12,7 @@ namespace MonsterDepths.Screens.Adventure;
 /// buttons around the map, the pages they open, the red dots, the common boxes every page uses, the
 /// loading panel, the fade cover and the drop effects. The game manager reaches the boxes through it.
 /// </summary>
-public sealed partial class MainGameUIController : IMainScreen
+public sealed partial class MainGameUIController : IShellScreen
 {
     public const float BUTTON_SIZE = 90f;
     public const float BOTTOM_BAR_HEIGHT = 112f;
@@ -23,10 +23,11 @@ public sealed partial class MainGameUIController : IMainScreen
     private readonly UiRoot root;
     private readonly Scheduler scheduler;
 
-    public MainGameUIController(GameManager gm, UiRoot root)
+    public MainGameUIController(GameManager gm, UiRoot root, PageTable? pageTable = null)
     {
         this.gm = gm;
         this.root = root;
+        this.pageTable = pageTable ?? PageTable.from_screens();
         scheduler = root.Scheduler;
         layer_map = root.layer("layer_map", 0);
         layer_battle = root.layer("layer_battle", 1);
@@ -120,26 +121,19 @@ public sealed partial class MainGameUIController : IMainScreen
 
         var bar = layer_map.add(new Picture("img_bottomBar", ShellLook.PANEL_DARK) { Layer = 5, BlocksInput = true });
         bar.set_rect(0, UiRoot.HEIGHT - BOTTOM_BAR_HEIGHT, UiRoot.WIDTH, BOTTOM_BAR_HEIGHT + 20);
-        string[] bottomRow = ["status", "adventure", "storehouse", "shop", "bag", "quest"];
-        var gap = (UiRoot.WIDTH - bottomRow.Length * BUTTON_SIZE) / (bottomRow.Length + 1);
-        for (var i = 0; i < bottomRow.Length; i++)
+        var bottomRow = pageTable.in_place(PageButtonPlace.BottomBar).ToList();
+        var gap = (UiRoot.WIDTH - bottomRow.Count * BUTTON_SIZE) / (bottomRow.Count + 1);
+        for (var i = 0; i < bottomRow.Count; i++)
+            add_page_button(bar, bottomRow[i]).set_rect(gap + i * (BUTTON_SIZE + gap), 10, BUTTON_SIZE, BUTTON_SIZE);
+        var side = pageTable.in_place(PageButtonPlace.SideColumn).ToList();
+        for (var i = 0; i < side.Count; i++)
         {
-            var b = bar.add(ShellLook.menu_button("btn_" + bottomRow[i], "Image/UI/menu_" + bottomRow[i], caption(bottomRow[i])));
-            b.set_rect(gap + i * (BUTTON_SIZE + gap), 10, BUTTON_SIZE, BUTTON_SIZE);
-            dots[bottomRow[i]] = ShellLook.red_dot(b);
-            buttons[bottomRow[i]] = b;
-        }
-        lab_adventure = buttons["adventure"].get<Label>("lab_caption");
-        lab_adventure.FontSize = 20;
-
-        string[] side = ["gacha", "collection", "ranking", "settings", "more"];
-        for (var i = 0; i < side.Length; i++)
-        {
-            var b = layer_map.add(ShellLook.menu_button("btn_" + side[i], "Image/UI/menu_" + side[i], caption(side[i])));
+            var b = add_page_button(layer_map, side[i]);
             b.Layer = 5;
             b.set_rect(UiRoot.WIDTH - BUTTON_SIZE - 10, StatusBar.HEIGHT + 16 + i * (BUTTON_SIZE + 8), BUTTON_SIZE, BUTTON_SIZE);
-            buttons[side[i]] = b;
         }
+        lab_adventure = buttons[pageTable.row(AdventurePages.PORTAL).button].get<Label>("lab_caption");
+        lab_adventure.FontSize = 20;
 
         btn_freeGem = layer_map.add(ShellLook.menu_button("btn_freeGem", "Image/UI/menu_free_gem", ""));
         btn_freeGem.Layer = 5;
@@ -151,17 +145,7 @@ public sealed partial class MainGameUIController : IMainScreen
         // The free reward bobs a little, so it reads as something to take.
         floating_freeGem = new UIFloatingController(btn_freeGem.get<Picture>("img_icon"), scheduler);
         btn_freeGem.func_click = getAdsRewardClicked;
-        wire_buttons();
     }
-
-    /// <summary>The caption under a button: the page's name (the adventure button shows the quota instead).</summary>
-    private string caption(string button) => button switch
-    {
-        "adventure" => "",
-        "settings" => text("setting_display_title"),
-        "more" => text("more_display_title"),
-        _ => text("mgui_display_" + button),
-    };
 
     /// <summary>Every physics step: the quota flag, the adventure button and the free-gem button.</summary>
     public void fixed_step()

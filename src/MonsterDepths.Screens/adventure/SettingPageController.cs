@@ -6,22 +6,19 @@ using MonsterDepths.Screens.Shell;
 namespace MonsterDepths.Screens.Adventure;
 
 /// <summary>
-/// The settings page: the settings panel in a page frame. The close button plays the close click, hides
-/// the page and gives the map back; the announcement button shows the notes and closes the page.
+/// The settings page: the settings panel in a page frame, refreshed each time it opens. Its close button
+/// is the main screen's toggle; the announcement button shows the notes, which then take over.
 /// </summary>
 public sealed class SettingPageController : PageFrame
 {
     public const string TICK_ON = SettingPanel.TICK_ON;
     public const string TICK_OFF = SettingPanel.TICK_OFF;
 
-    private readonly GameManager gm;
-
     public SettingPageController(GameManager gm, Func<string, string> text) : base("page_setting", text("setting_display_title"))
     {
-        this.gm = gm;
         panel = content.add(new SettingPanel(gm, text));
-        btn_close.func_click = closeClicked;
-        panel.func_announcementClicked = announcementClicked;
+        panel.func_announcementClicked = () => func_showAnnouncement?.Invoke();
+        func_opened = refresh;
     }
 
     public readonly SettingPanel panel;
@@ -31,27 +28,9 @@ public sealed class SettingPageController : PageFrame
     public Button btn_announcement => panel.btn_announcement;
     public Label lab_version => panel.lab_version;
 
-    /// <summary>Shows the announcement; the main screen wires it to its own box.</summary>
+    /// <summary>Shows the announcement and closes the page; the page's row wires it to the main screen.</summary>
     public Action? func_showAnnouncement;
 
     /// <summary>Shows the stored settings; called as the page opens.</summary>
     public void refresh() => panel.refresh();
-
-    private void closeClicked()
-    {
-        gm.play_SE("click_back", false);
-        close();
-    }
-
-    private void announcementClicked()
-    {
-        func_showAnnouncement?.Invoke();
-        close();
-    }
-
-    private void close()
-    {
-        Visible = false;
-        gm.gameState = GameState.None;
-    }
 }

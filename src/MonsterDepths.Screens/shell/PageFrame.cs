@@ -32,4 +32,7 @@ public class PageFrame : Node
     public readonly Node content;
     /// <summary>Runs each time the page is opened through its toggle (pages refresh themselves here).</summary>
     public Action? func_opened;
+
+    /// <summary>The empty frame of a page whose content comes later, titled with "mgui_display_" + its key.</summary>
+    public static PageFrame titled(PageContext ctx, string key) => new("page_" + key, ctx.text("mgui_display_" + key));
 }

@@ -151,18 +151,41 @@ public sealed class MainShellTests : ShellTestsBase
     }
 
     [Fact]
-    public void A_page_built_later_takes_the_empty_frames_place_and_its_toggle()
+    public void A_page_added_as_a_row_gets_its_button_toggle_state_and_red_dot_without_touching_the_shell()
     {
         var opened = 0;
-        var bag = new PageFrame("page_bag", "Bag") { func_opened = () => opened++ };
-        main.set_page("bag", bag);
-        finger.tap("btn_bag");
-        Assert.True(bag.Visible);
+        var journal = new PageRow("journal", "journal", PageButtonPlace.SideColumn, 9, "mgui_display_quest", DotType.Quest, GameState.OnMenu,
+            ctx => new PageFrame("page_journal", ctx.text("mgui_display_quest")) { func_opened = () => opened++ });
+        var table = new PageTable(PageTable.from_screens().Rows.Where(r => r.dot != DotType.Quest).Append(journal));
+        var root2 = f.root();
+        var screen = new MainGameUIController(gm, root2, table);
+        screen.start();
+        screen.reveal();
+        var finger2 = new UiDriver(root2);
+        finger2.advance(0.6f);
+
+        finger2.tap("btn_journal");
+        Assert.True(screen.Pages["journal"].Visible);
         Assert.Equal(1, opened);
         Assert.Equal(GameState.OnMenu, gm.gameState);
-        finger.tap(bag.btn_close);
-        Assert.False(bag.Visible);
+        finger2.tap(screen.Pages["journal"].btn_close);
+        Assert.False(screen.Pages["journal"].Visible);
         Assert.Equal(GameState.None, gm.gameState);
-        Assert.Single(root.descendants(), n => n.Name == "page_bag");
+        screen.show_red_dot(DotType.Quest, true);
+        Assert.True(root2.get<Button>("btn_journal").get<Picture>("img_redDot").Visible);
+        Assert.Null(root2.find("btn_quest"));
+        screen.stop();
+    }
+
+    [Theory]
+    [InlineData("two pages named bag", "bag", "bag2", 9, null)]
+    [InlineData("two pages on button bag", "other", "bag", 9, null)]
+    [InlineData("two buttons at (SideColumn, 0)", "other", "other", 0, null)]
+    [InlineData("two buttons carry the dot Bag", "other", "other", 9, DotType.Bag)]
+    public void The_page_table_refuses_rows_that_would_collide(string fault, string key, string button, int order, DotType? dot)
+    {
+        var row = new PageRow(key, button, PageButtonPlace.SideColumn, order, "", dot, GameState.OnMenu, ctx => PageFrame.titled(ctx, key));
+        var e = Assert.Throws<InvalidOperationException>(() => PageTable.from_screens().with(row));
+        Assert.Equal("page table: " + fault, e.Message);
     }
 }

@@ -1,0 +1,22 @@
+using MonsterDepths.Game.Platform;
+
+namespace MonsterDepths.Screens.Shell;
+
+/// <summary>
+/// The main screen as its pages see it: the common boxes and dots every page uses, and the few things
+/// a page asks of the frame around it.
+/// </summary>
+public interface IShellScreen : IMainScreen
+{
+    /// <summary>Opens a closed page or closes an open one, with its game state and click.</summary>
+    void toggle_page(string key);
+
+    /// <summary>Closes a page without its click (another box takes over), back to state None.</summary>
+    void hide_page(string key);
+
+    /// <summary>Refreshes the status bar at once (a page changed a value it shows).</summary>
+    void refresh_status_bar();
+
+    /// <summary>The app's version text, without the "v".</summary>
+    string app_version();
+}

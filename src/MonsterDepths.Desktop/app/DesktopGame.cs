@@ -22,6 +22,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public const int MAX_FIXED_STEPS = 8;
     public const float MAX_FRAME = 0.1f;
     public const int BENCH_WARMUP = 30;
+    public const string EXIT_SAVE_LINE = "Exiting: saving the game";
 
     private readonly GraphicsDeviceManager graphics;
     private readonly HostConfig config;
@@ -29,6 +30,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch frameClock = new();
     private readonly FrameTimes times = new();
     private HostServices? host;
+    // A field initialiser runs before the base constructor, which starts SDL: see install_before_sdl.
+    private readonly X11WindowWatch? windowWatch = X11WindowWatch.install_before_sdl();
+    private bool quitByGame;
+    private bool exitSaved;
     private float accumulator;
     private int frame;
     private double updateMs;
@@ -67,9 +72,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        host = HostServices.create(GraphicsDevice, config, Exit);
+        host = HostServices.create(GraphicsDevice, config, quit);
         host.Log.log("Monster Depths " + host.App.get_version() + " starting, data in " + config.DataDirectory);
         set_icon();
+        windowWatch?.watch(Window.Handle, host.Log);
         host.App.set_keep_awake(true);
         host.Director.load_scene(config.StartScene);
         if (!host.Director.apply_pending())
@@ -139,10 +145,39 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GameManager.instance?.on_focus_changed(hasFocus);
     }
 
+    /// <summary>The game's own quit (after a restored save): it has saved what it meant to, so nothing more is saved.</summary>
+    private void quit()
+    {
+        quitByGame = true;
+        Exit();
+    }
+
+    /// <summary>
+    /// Closing the window saves the play, as going to the background does; through the manager, whose
+    /// guards decide whether there is anything to save. Screenshot and bench runs are not play.
+    /// </summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!exitSaved && !quitByGame && host != null && !config.Deterministic && config.BenchFrames == 0 && GameManager.instance is { } gm)
+        {
+            exitSaved = true;
+            host.Log.log(EXIT_SAVE_LINE);
+            gm.save_playerData();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override bool BeginDraw() => windowWatch?.WindowLost != true && base.BeginDraw();
+
     protected override void Update(GameTime gameTime)
     {
         frameClock.Restart();
         var h = host;
+        if (windowWatch?.WindowLost == true)
+        {
+            Exit();
+            return;
+        }
         if (h?.Director.Current is not UiScene scene)
         {
             base.Update(gameTime);

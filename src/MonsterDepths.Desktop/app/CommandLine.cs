@@ -12,6 +12,7 @@ public sealed class CommandLine
           --fixture SAVE         start from a copy of this save file, in a throw-away data directory
           --screenshot OUT.png   render the scene after --frames frames to a PNG and exit
           --frames N             frames to run before the screenshot (default 30, at 1/60 s each)
+          --capture-frames DIR   keep the first --frames frames the real window is sent as DIR/frame-1.png …, exit
           --bench-frames N       run N frames, print mean and p99 game-thread time per frame, exit
           --data-dir DIR         the data directory (saves, settings, logs)
           --backend URL          the backend's base address
@@ -24,6 +25,7 @@ public sealed class CommandLine
     public string? Fixture { get; private set; }
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = 30;
+    public string? CaptureFrames { get; private set; }
     public int BenchFrames { get; private set; }
     public string? DataDir { get; private set; }
     public string? Backend { get; private set; }
@@ -65,6 +67,7 @@ public sealed class CommandLine
                 case "--fixture": c.Fixture = next(); break;
                 case "--screenshot": c.Screenshot = next(); break;
                 case "--frames": c.Frames = number(); break;
+                case "--capture-frames": c.CaptureFrames = next(); break;
                 case "--bench-frames": c.BenchFrames = number(); break;
                 case "--data-dir": c.DataDir = next(); break;
                 case "--backend": c.Backend = next(); break;

@@ -41,6 +41,7 @@ public static class DesktopApp
             FixturePath = cli.Fixture,
             ScreenshotPath = cli.Screenshot,
             ScreenshotFrames = cli.Frames,
+            CaptureDirectory = cli.CaptureFrames,
             BenchFrames = cli.BenchFrames,
         };
         try

@@ -32,8 +32,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private HostServices? host;
     // A field initialiser runs before the base constructor, which starts SDL: see install_before_sdl.
     private readonly X11WindowWatch? windowWatch = X11WindowWatch.install_before_sdl();
-    private bool quitByGame;
-    private bool exitSaved;
+    private bool saveOnExit = true;
+    private readonly FrameCapture? frameCapture;
     private float accumulator;
     private int frame;
     private double updateMs;
@@ -44,6 +44,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public DesktopGame(HostConfig config)
     {
         this.config = config;
+        if (config.CaptureDirectory != null) frameCapture = new FrameCapture(config.CaptureDirectory, config.ScreenshotFrames);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = (int)UiRoot.WIDTH,
@@ -72,7 +73,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        host = HostServices.create(GraphicsDevice, config, quit);
+        host = HostServices.create(GraphicsDevice, config, exit_without_saving);
         host.Log.log("Monster Depths " + host.App.get_version() + " starting, data in " + config.DataDirectory);
         set_icon();
         windowWatch?.watch(Window.Handle, host.Log);
@@ -82,7 +83,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             host.Log.log("Unknown scene " + config.StartScene + "; known: " + string.Join(", ", host.Director.Registry.Names));
             ExitCode = 2;
-            Exit();
+            exit_without_saving();
         }
     }
 
@@ -145,22 +146,25 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GameManager.instance?.on_focus_changed(hasFocus);
     }
 
-    /// <summary>The game's own quit (after a restored save): it has saved what it meant to, so nothing more is saved.</summary>
-    private void quit()
+    /// <summary>
+    /// The game's own quit (after a restored save: it has saved what it meant to) and the ends of the
+    /// host's one-off runs (screenshots, benches, captures), which are not play.
+    /// </summary>
+    private void exit_without_saving()
     {
-        quitByGame = true;
+        saveOnExit = false;
         Exit();
     }
 
     /// <summary>
     /// Closing the window saves the play, as going to the background does; through the manager, whose
-    /// guards decide whether there is anything to save. Screenshot and bench runs are not play.
+    /// guards decide whether there is anything to save.
     /// </summary>
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (!exitSaved && !quitByGame && host != null && !config.Deterministic && config.BenchFrames == 0 && GameManager.instance is { } gm)
+        if (saveOnExit && host != null && !config.Deterministic && config.BenchFrames == 0 && GameManager.instance is { } gm)
         {
-            exitSaved = true;
+            saveOnExit = false;
             host.Log.log(EXIT_SAVE_LINE);
             gm.save_playerData();
         }
@@ -250,7 +254,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         BenchReport = times.report(h.Director.CurrentName) + string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame");
         Console.WriteLine(BenchReport);
-        Exit();
+        exit_without_saving();
     }
 
     private void capture(HostServices h, UiScene scene)
@@ -260,7 +264,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             : SceneCapture.render(GraphicsDevice, h.Renderer, 1, scene.Background, scene.Root, h.Overlay.Root);
         SceneCapture.save_png(target, config.ScreenshotPath!);
         h.Log.log("Screenshot of " + h.Director.CurrentName + " saved to " + config.ScreenshotPath);
-        Exit();
+        exit_without_saving();
     }
 
     /// <summary>F12: the logical screen as a PNG under screenshots/ of the data directory.</summary>
@@ -273,6 +277,27 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Whole files only: whoever waits for the picture never reads half of one.
         File.Move(tmp, path, overwrite: true);
         h.Log.log("Screenshot of " + h.Director.CurrentName + " saved to " + path);
+    }
+
+    /// <summary>
+    /// The window is still hidden here. One present into it makes the driver size its surface from the
+    /// window now, not after the first visible frame, which would otherwise be drawn at the old size.
+    /// </summary>
+    protected override void BeginRun()
+    {
+        base.BeginRun();
+        GraphicsDevice.Clear(XnaColor.Black);
+        GraphicsDevice.Present();
+    }
+
+    protected override void EndDraw()
+    {
+        if (frameCapture != null && host?.Director.Current != null)
+        {
+            frameCapture.capture(GraphicsDevice);
+            if (frameCapture.Done) exit_without_saving();
+        }
+        base.EndDraw();
     }
 
     protected override void UnloadContent()

@@ -19,6 +19,10 @@ public sealed class CommandLine
           --dev                  development mode
           --lang en|zh-Hant      the language
           --list-scenes          print the scene names and exit
+          --print-data-dir       print the data directory the other options choose and exit (nothing when the
+                                 run uses none of the player's: --help, --list-scenes, --fixture)
+
+        One game runs on a data directory at a time: a second one exits with status 3 and says so.
         """;
 
     public string? Scene { get; private set; }
@@ -32,6 +36,7 @@ public sealed class CommandLine
     public bool Dev { get; private set; }
     public string? Language { get; private set; }
     public bool ListScenes { get; private set; }
+    public bool PrintDataDir { get; private set; }
     public bool Help { get; private set; }
     public string? Error { get; private set; }
 
@@ -74,6 +79,7 @@ public sealed class CommandLine
                 case "--dev": c.Dev = true; break;
                 case "--lang": c.Language = next(); break;
                 case "--list-scenes": c.ListScenes = true; break;
+                case "--print-data-dir": c.PrintDataDir = true; break;
                 case "-h" or "--help": c.Help = true; break;
                 default: c.Error = "unknown option " + a; break;
             }

@@ -74,7 +74,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         host = HostServices.create(GraphicsDevice, config, exit_without_saving);
-        host.Log.log("Monster Depths " + host.App.get_version() + " starting, data in " + config.DataDirectory);
+        var backend = config.Settings.Backend.Length > 0 ? config.Settings.Backend : "none";
+        host.Log.log("Monster Depths " + host.App.get_version() + " starting, data in " + config.DataDirectory + ", backend " + backend);
         set_icon();
         windowWatch?.watch(Window.Handle, host.Log);
         host.App.set_keep_awake(true);

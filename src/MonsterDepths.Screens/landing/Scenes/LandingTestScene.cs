@@ -45,6 +45,12 @@ public sealed class LandingTestScene : LandingScene
         s => new UiDriver(s.Root).tap(s.Page.btn_fixSave), s =>
         [("error-style question", s.Page.windows.find<AlertBox>("obj_alert")?.FrameAddress == ShellLook.FRAME_ERROR)]);
 
+    // The note is shown directly: copying for real would replace whatever the player has on the clipboard.
+    [SceneFactory("test.landing.copied")]
+    public static UiScene copied(SceneContext ctx) => new LandingTestScene(ctx, ManagerForScene.get(ctx),
+        s => s.Page.obj_toast.show(s.Manager.getLocalization("landing_display_copied")), s =>
+        [("note shown", s.Page.obj_toast.Visible && s.Page.obj_toast.Alpha == 1)]);
+
     // The answer windows are opened directly: recovering for real would replace the player's own save.
     [SceneFactory("test.landing.recover_done")]
     public static UiScene recover_done(SceneContext ctx) => new LandingTestScene(ctx, ManagerForScene.get(ctx),

@@ -2,7 +2,7 @@
 # Installs the Debian packages the game and its tests need, when they are missing and we may install.
 set -euo pipefail
 packages=(xvfb xauth xdotool xclip x11-utils libgl1 libglx-mesa0 libegl1 libegl-mesa0 libgl1-mesa-dri
-  fontconfig fonts-dejavu-core fonts-droid-fallback postgresql sox libfontconfig1)
+  fontconfig fonts-dejavu-core fonts-droid-fallback postgresql sox libfontconfig1 python3)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

@@ -11,6 +11,12 @@ public static class Program
         if (args.Length > 0 && args[0] == "save") return SaveCommand.run(args[1..], Console.Out, Console.Error);
 
         var cli = CommandLine.parse(args);
+        if (cli.PrintDataDir && cli.Error == null)
+        {
+            var dir = cli.Help || cli.ListScenes ? null : DesktopApp.chosen_data_directory(cli);
+            if (dir != null) Console.WriteLine(dir);
+            return 0;
+        }
         if (cli.Help)
         {
             Console.WriteLine(CommandLine.USAGE);

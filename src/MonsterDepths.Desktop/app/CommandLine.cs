@@ -12,24 +12,31 @@ public sealed class CommandLine
           --fixture SAVE         start from a copy of this save file, in a throw-away data directory
           --screenshot OUT.png   render the scene after --frames frames to a PNG and exit
           --frames N             frames to run before the screenshot (default 30, at 1/60 s each)
+          --capture-frames DIR   keep the first --frames frames the real window is sent as DIR/frame-1.png …, exit
           --bench-frames N       run N frames, print mean and p99 game-thread time per frame, exit
           --data-dir DIR         the data directory (saves, settings, logs)
           --backend URL          the backend's base address
           --dev                  development mode
           --lang en|zh-Hant      the language
           --list-scenes          print the scene names and exit
+          --print-data-dir       print the data directory the other options choose and exit (nothing when the
+                                 run uses none of the player's: --help, --list-scenes, --fixture)
+
+        One game runs on a data directory at a time: a second one exits with status 3 and says so.
         """;
 
     public string? Scene { get; private set; }
     public string? Fixture { get; private set; }
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = 30;
+    public string? CaptureFrames { get; private set; }
     public int BenchFrames { get; private set; }
     public string? DataDir { get; private set; }
     public string? Backend { get; private set; }
     public bool Dev { get; private set; }
     public string? Language { get; private set; }
     public bool ListScenes { get; private set; }
+    public bool PrintDataDir { get; private set; }
     public bool Help { get; private set; }
     public string? Error { get; private set; }
 
@@ -65,12 +72,14 @@ public sealed class CommandLine
                 case "--fixture": c.Fixture = next(); break;
                 case "--screenshot": c.Screenshot = next(); break;
                 case "--frames": c.Frames = number(); break;
+                case "--capture-frames": c.CaptureFrames = next(); break;
                 case "--bench-frames": c.BenchFrames = number(); break;
                 case "--data-dir": c.DataDir = next(); break;
                 case "--backend": c.Backend = next(); break;
                 case "--dev": c.Dev = true; break;
                 case "--lang": c.Language = next(); break;
                 case "--list-scenes": c.ListScenes = true; break;
+                case "--print-data-dir": c.PrintDataDir = true; break;
                 case "-h" or "--help": c.Help = true; break;
                 default: c.Error = "unknown option " + a; break;
             }

@@ -9,18 +9,26 @@ public static class DesktopApp
 {
     public const string DEFAULT_SCENE = "Landing";
     public const string FALLBACK_SCENE = "ui.gallery";
+    /// <summary>The exit status when another game holds the data directory.</summary>
+    public const int EXIT_RUNNING = 3;
 
     public static int run(CommandLine cli)
     {
         string? fixtureDir = null;
-        var dataDir = DataDirectory.resolve(cli.data_dir_args());
-        if (cli.Fixture != null && cli.DataDir == null)
+        var dataDir = chosen_data_directory(cli);
+        if (dataDir == null)
         {
-            // A fixture never touches the player's own save: it runs in a throw-away directory.
             fixtureDir = Path.Combine(Path.GetTempPath(), "monster-depths-fixture-" + Guid.NewGuid().ToString("N"));
             dataDir = fixtureDir;
         }
         Directory.CreateDirectory(dataDir);
+        // Before anything in the directory is touched, the fixture's copy included.
+        using var dataLock = DataDirectoryLock.acquire(dataDir, out var lockError);
+        if (dataLock == null)
+        {
+            Console.Error.WriteLine("monster-depths: " + lockError);
+            return EXIT_RUNNING;
+        }
         if (cli.Fixture != null) File.Copy(cli.Fixture, Path.Combine(dataDir, "save.dat"), overwrite: true);
 
         var settings = AppSettings.load(dataDir, Console.Error.WriteLine).with_overrides(cli, Environment.GetEnvironmentVariable, Console.Error.WriteLine);
@@ -41,6 +49,7 @@ public static class DesktopApp
             FixturePath = cli.Fixture,
             ScreenshotPath = cli.Screenshot,
             ScreenshotFrames = cli.Frames,
+            CaptureDirectory = cli.CaptureFrames,
             BenchFrames = cli.BenchFrames,
         };
         try
@@ -58,6 +67,10 @@ public static class DesktopApp
             }
         }
     }
+
+    /// <summary>The data directory the options choose; null for a fixture run, which gets a throw-away one so it never touches the player's own save.</summary>
+    public static string? chosen_data_directory(CommandLine cli) =>
+        cli.Fixture != null && cli.DataDir == null ? null : DataDirectory.resolve(cli.data_dir_args());
 
     public static string? localization_directory()
     {

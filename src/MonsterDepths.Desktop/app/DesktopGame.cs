@@ -22,6 +22,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public const int MAX_FIXED_STEPS = 8;
     public const float MAX_FRAME = 0.1f;
     public const int BENCH_WARMUP = 30;
+    public const string EXIT_SAVE_LINE = "Exiting: saving the game";
 
     private readonly GraphicsDeviceManager graphics;
     private readonly HostConfig config;
@@ -29,6 +30,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch frameClock = new();
     private readonly FrameTimes times = new();
     private HostServices? host;
+    // A field initialiser runs before the base constructor, which starts SDL: see install_before_sdl.
+    private readonly X11WindowWatch? windowWatch = X11WindowWatch.install_before_sdl();
+    private bool saveOnExit = true;
+    private readonly FrameCapture? frameCapture;
     private float accumulator;
     private int frame;
     private double updateMs;
@@ -39,6 +44,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public DesktopGame(HostConfig config)
     {
         this.config = config;
+        if (config.CaptureDirectory != null) frameCapture = new FrameCapture(config.CaptureDirectory, config.ScreenshotFrames);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = (int)UiRoot.WIDTH,
@@ -67,16 +73,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        host = HostServices.create(GraphicsDevice, config, Exit);
-        host.Log.log("Monster Depths " + host.App.get_version() + " starting, data in " + config.DataDirectory);
+        host = HostServices.create(GraphicsDevice, config, exit_without_saving);
+        var backend = config.Settings.Backend.Length > 0 ? config.Settings.Backend : "none";
+        host.Log.log("Monster Depths " + host.App.get_version() + " starting, data in " + config.DataDirectory + ", backend " + backend);
         set_icon();
+        windowWatch?.watch(Window.Handle, host.Log);
         host.App.set_keep_awake(true);
         host.Director.load_scene(config.StartScene);
         if (!host.Director.apply_pending())
         {
             host.Log.log("Unknown scene " + config.StartScene + "; known: " + string.Join(", ", host.Director.Registry.Names));
             ExitCode = 2;
-            Exit();
+            exit_without_saving();
         }
     }
 
@@ -139,10 +147,42 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GameManager.instance?.on_focus_changed(hasFocus);
     }
 
+    /// <summary>
+    /// The game's own quit (after a restored save: it has saved what it meant to) and the ends of the
+    /// host's one-off runs (screenshots, benches, captures), which are not play.
+    /// </summary>
+    private void exit_without_saving()
+    {
+        saveOnExit = false;
+        Exit();
+    }
+
+    /// <summary>
+    /// Closing the window saves the play, as going to the background does; through the manager, whose
+    /// guards decide whether there is anything to save.
+    /// </summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (saveOnExit && host != null && !config.Deterministic && config.BenchFrames == 0 && GameManager.instance is { } gm)
+        {
+            saveOnExit = false;
+            host.Log.log(EXIT_SAVE_LINE);
+            gm.save_playerData();
+        }
+        base.OnExiting(sender, args);
+    }
+
+    protected override bool BeginDraw() => windowWatch?.WindowLost != true && base.BeginDraw();
+
     protected override void Update(GameTime gameTime)
     {
         frameClock.Restart();
         var h = host;
+        if (windowWatch?.WindowLost == true)
+        {
+            Exit();
+            return;
+        }
         if (h?.Director.Current is not UiScene scene)
         {
             base.Update(gameTime);
@@ -215,7 +255,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         BenchReport = times.report(h.Director.CurrentName) + string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame");
         Console.WriteLine(BenchReport);
-        Exit();
+        exit_without_saving();
     }
 
     private void capture(HostServices h, UiScene scene)
@@ -225,7 +265,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             : SceneCapture.render(GraphicsDevice, h.Renderer, 1, scene.Background, scene.Root, h.Overlay.Root);
         SceneCapture.save_png(target, config.ScreenshotPath!);
         h.Log.log("Screenshot of " + h.Director.CurrentName + " saved to " + config.ScreenshotPath);
-        Exit();
+        exit_without_saving();
     }
 
     /// <summary>F12: the logical screen as a PNG under screenshots/ of the data directory.</summary>
@@ -238,6 +278,27 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Whole files only: whoever waits for the picture never reads half of one.
         File.Move(tmp, path, overwrite: true);
         h.Log.log("Screenshot of " + h.Director.CurrentName + " saved to " + path);
+    }
+
+    /// <summary>
+    /// The window is still hidden here. One present into it makes the driver size its surface from the
+    /// window now, not after the first visible frame, which would otherwise be drawn at the old size.
+    /// </summary>
+    protected override void BeginRun()
+    {
+        base.BeginRun();
+        GraphicsDevice.Clear(XnaColor.Black);
+        GraphicsDevice.Present();
+    }
+
+    protected override void EndDraw()
+    {
+        if (frameCapture != null && host?.Director.Current != null)
+        {
+            frameCapture.capture(GraphicsDevice);
+            if (frameCapture.Done) exit_without_saving();
+        }
+        base.EndDraw();
     }
 
     protected override void UnloadContent()

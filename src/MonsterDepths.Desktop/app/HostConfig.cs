@@ -11,6 +11,8 @@ public sealed class HostConfig
     public string? FixturePath { get; init; }
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrames { get; init; } = 30;
+    /// <summary>Where --capture-frames keeps the first ScreenshotFrames frames the window is sent.</summary>
+    public string? CaptureDirectory { get; init; }
     public int BenchFrames { get; init; }
     /// <summary>Fixed 1/60 s frames and textures loaded at once: screenshots come out the same every run.</summary>
     public bool Deterministic => ScreenshotPath != null;

@@ -44,7 +44,8 @@ public sealed class HostServices : IDisposable
 
     public static HostServices create(GraphicsDevice device, HostConfig config, Action quit, IReadOnlyList<string>? fontFiles = null)
     {
-        var log = new FileGameLog(config.DataDirectory, config.Console);
+        var clock = new SystemClock();
+        var log = new FileGameLog(config.DataDirectory, config.Console, clock);
         var scheduler = new Scheduler();
         var dispatcher = new MainThreadDispatcher();
         var store = config.AssetRoot != null ? new AssetStore(config.AssetRoot) : null;
@@ -58,7 +59,6 @@ public sealed class HostServices : IDisposable
         var audio = DesktopAudio.create(store, log);
         var language = config.Settings.Language.Length > 0 ? config.Settings.Language : JsonLocalization.system_language(Environment.GetEnvironmentVariable);
         var localization = new JsonLocalization(config.LocalizationDirectory ?? "", language);
-        var clock = new SystemClock();
         var app = new DesktopAppServices(config.DataDirectory, quit);
         var notifications = DesktopNotifications.for_overlay(config.DataDirectory, clock, scheduler, overlay, log);
         var adverts = new HouseAdverts(overlay, localization, address => textures.try_path(address, out _));

@@ -7,7 +7,7 @@ namespace MonsterDepths.Desktop.App;
 
 /// <summary>
 /// Renders trees into an off-screen target: the back buffer is not to be trusted without a real window
-/// (it stays 800 × 480 offscreen and is wrong on the first frame under Xvfb), a render target always is.
+/// (it stays 800 × 480 offscreen), a render target always is.
 /// </summary>
 public static class SceneCapture
 {
@@ -27,7 +27,7 @@ public static class SceneCapture
         return target;
     }
 
-    public static void save_png(RenderTarget2D target, string path)
+    public static void save_png(Texture2D target, string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);

@@ -1,23 +1,29 @@
+using System.Globalization;
 using MonsterDepths.Game.Platform;
 
 namespace MonsterDepths.Desktop.Logging;
 
 /// <summary>
 /// Log lines to stderr and to logs/game.log in the data directory; past MAX_BYTES the file moves to
-/// game.log.1 (one old file kept). Lines are plain text, as the game writes them.
+/// game.log.1 (one old file kept). Lines are plain text, as the game writes them; in the file each
+/// starts with the device clock's UTC time to the millisecond, since the file is read long after the
+/// run, while whoever watches stderr sees the moment anyway.
 /// </summary>
 public sealed class FileGameLog : IGameLog, IDisposable
 {
     public const long MAX_BYTES = 1 << 20;
+    public const string TIME_FORMAT = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
 
     private readonly object gate = new();
     private readonly string? path;
     private readonly TextWriter? console;
+    private readonly ISystemClock clock;
     private StreamWriter? file;
 
-    public FileGameLog(string? directory, TextWriter? console)
+    public FileGameLog(string? directory, TextWriter? console, ISystemClock clock)
     {
         this.console = console;
+        this.clock = clock;
         if (directory == null) return;
         try
         {
@@ -50,7 +56,9 @@ public sealed class FileGameLog : IGameLog, IDisposable
             if (file == null) return;
             try
             {
-                file.WriteLine(line);
+                var stamp = clock.utc_now().ToString(TIME_FORMAT, CultureInfo.InvariantCulture) + " ";
+                // Every line of a message gets the stamp, so a grep for a moment finds all of it.
+                foreach (var part in line.Split('\n')) file.WriteLine(stamp + part);
                 if (file.BaseStream.Length > MAX_BYTES) rotate();
             }
             catch (IOException)

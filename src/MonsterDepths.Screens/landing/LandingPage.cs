@@ -66,6 +66,8 @@ public sealed class LandingPage
         btn_mail.place(1f, 0f, -76, 16, 52, 52);
         btn_mail.func_click = sendEmailWithSaveClicked;
 
+        obj_toast = canvas.add(new LandingToast(scheduler));
+
         windows = root.layer("windows", 1);
         fadeCover = root.layer("cover", 2).add(new FadeCover(scheduler));
         fadeCover.func_fadeMusic = isOut => gm.BGM_fade(isOut);
@@ -93,6 +95,7 @@ public sealed class LandingPage
     public readonly Button btn_fixSave;
     public readonly Button btn_mail;
     public readonly FadeCover fadeCover;
+    public readonly LandingToast obj_toast;
 
     public bool IsStarting { get; private set; }
 
@@ -183,6 +186,7 @@ public sealed class LandingPage
     {
         gm.play_SE("click_open", false);
         gm.services.app?.set_clipboard(gm.playerData.id);
+        obj_toast.show(gm.getLocalization("landing_display_copied"));
     }
 
     public void fixSaveClicked()

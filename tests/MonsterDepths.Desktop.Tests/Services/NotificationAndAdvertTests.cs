@@ -8,13 +8,6 @@ namespace MonsterDepths.Desktop.Tests.Services;
 
 public class NotificationAndAdvertTests
 {
-    private sealed class FakeClock(DateTime utc) : ISystemClock
-    {
-        public DateTime Now = utc;
-        public DateTime utc_now() => Now;
-        public TimeZoneInfo local_time_zone() => TimeZoneInfo.CreateCustomTimeZone("UTC+8", TimeSpan.FromHours(8), "UTC+8", "UTC+8");
-    }
-
     [Fact]
     public void Notifications_wait_in_a_file_fire_as_a_toast_when_due_and_report_the_tap()
     {

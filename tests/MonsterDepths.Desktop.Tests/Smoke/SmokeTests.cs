@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using MonsterDepths.Desktop.Tests.Render;
 
 namespace MonsterDepths.Desktop.Tests.Smoke;
@@ -8,21 +7,19 @@ namespace MonsterDepths.Desktop.Tests.Smoke;
 public class SmokeTests
 {
     private const string SCRIPT = """
-        #!/usr/bin/env bash
-        # Runs inside xvfb-run: starts the game in a real window, clicks the gallery's button, asks for a
-        # screenshot with F12, then stops the game it started.
-        set -u
+        # Starts the game in a real window, clicks the gallery's button, asks for a screenshot with F12, then
+        # stops the game it started.
         game=$1 data=$2
         "$game" --scene ui.gallery --data-dir "$data" >"$data/game.log" 2>&1 &
         pid=$!
         stop() { kill "$pid" 2>/dev/null; wait "$pid" 2>/dev/null; }
         trap stop EXIT
-        win=$(timeout 20 xdotool search --sync --name '^Monster Depths$' | head -n 1)
+        win=$(wait_window)
         [ -n "$win" ] || { echo "no window" >&2; exit 3; }
         xdotool windowfocus --sync "$win" || true
         xdotool getwindowgeometry "$win" >"$data/geometry.txt"
         # Frames must be running before input counts; the log line says the first scene is up.
-        for _ in $(seq 100); do grep -q "starting" "$data/game.log" && break; sleep 0.1; done
+        wait_log "$data/game.log" "starting"
         sleep 0.5
         xdotool mousemove --sync --window "$win" 398 98 mousedown 1 sleep 0.2 mouseup 1
         sleep 0.3
@@ -42,34 +39,10 @@ public class SmokeTests
     [Fact]
     public async Task The_game_window_opens_takes_a_click_and_saves_a_screenshot_under_xvfb()
     {
-        foreach (var tool in new[] { "xvfb-run", "xdotool", "xclip" })
-            Assert.True(on_path(tool), tool + " is missing: run scripts/install-deps.sh as root");
-        var game = Path.Combine(AppContext.BaseDirectory, "monster-depths");
-        Assert.True(File.Exists(game), "the game executable is not beside the tests");
-        var data = Directory.CreateTempSubdirectory("md-smoke-").FullName;
-        var script = Path.Combine(data, "smoke.sh");
-        File.WriteAllText(script, SCRIPT);
-
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1280x24", "bash", script, game, data }) psi.ArgumentList.Add(a);
-        // The render tests of this process set the off-screen driver; the real window needs X11.
-        psi.Environment.Remove("SDL_VIDEODRIVER");
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
-        try
-        {
-            await p.WaitForExitAsync(limit.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            p.Kill(entireProcessTree: true);
-            Assert.Fail("the smoke run did not finish in 90 s");
-        }
-        var log = File.Exists(Path.Combine(data, "game.log")) ? File.ReadAllText(Path.Combine(data, "game.log")) : "";
-        Assert.True(p.ExitCode == 0, $"smoke script exit {p.ExitCode}: {await stderr} {await stdout}\n{log}");
+        var run = await XvfbScript.run(SCRIPT);
+        var data = run.DataDirectory;
+        var log = XvfbScript.read(Path.Combine(data, "game.log"));
+        Assert.True(run.ExitCode == 0, $"smoke script exit {run.ExitCode}: {run.Stderr} {run.Stdout}\n{log}");
         Assert.Contains("Gallery click 1", log, StringComparison.Ordinal);
         Assert.Contains("Gallery input ab\n", log, StringComparison.Ordinal);
         Assert.Contains("Gallery input abHero 勇者\n", log, StringComparison.Ordinal);
@@ -82,7 +55,4 @@ public class SmokeTests
         Directory.CreateDirectory(Path.GetDirectoryName(keep)!);
         File.Copy(shot, keep, overwrite: true);
     }
-
-    private static bool on_path(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
 }

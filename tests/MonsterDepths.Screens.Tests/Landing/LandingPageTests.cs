@@ -97,6 +97,28 @@ public sealed class LandingPageTests : IDisposable
     }
 
     [Fact]
+    public void Copying_the_id_says_so_in_a_short_note_that_fades_away_and_a_second_copy_shows_it_afresh()
+    {
+        var (_, page, finger) = open();
+        Assert.False(page.obj_toast.Visible);
+        finger.tap(page.btn_copyId);
+        Assert.True(page.obj_toast.Visible);
+        Assert.Equal("landing_display_copied", page.obj_toast.lab_text.Text);
+
+        finger.advance(LandingToast.HOLD_SECONDS - 0.1f);
+        Assert.Equal((true, 1f), (page.obj_toast.Visible, page.obj_toast.Alpha));
+        finger.tap(page.btn_copyId);
+        finger.advance(LandingToast.HOLD_SECONDS - 0.1f);
+        Assert.Equal((true, 1f), (page.obj_toast.Visible, page.obj_toast.Alpha));
+        finger.advance(0.1f + LandingToast.FADE_SECONDS / 2);
+        Assert.InRange(page.obj_toast.Alpha, 0.05f, 0.95f);
+        finger.advance(LandingToast.FADE_SECONDS);
+        Assert.False(page.obj_toast.Visible);
+        // The note never stands in the way of the buttons under it.
+        Assert.False(page.obj_toast.Interactable);
+    }
+
+    [Fact]
     public void Recovery_without_a_backup_shows_the_failure_and_leaves_the_save_alone()
     {
         var (gm, page, finger) = open();

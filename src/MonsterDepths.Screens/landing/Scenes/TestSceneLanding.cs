@@ -28,6 +28,12 @@ public static class TestSceneLanding
         .step("ask to recover", s => s.Finger.tap(s.Screen.Page.btn_fixSave))
         .checks(s => [("error-style question", window(s)?.FrameAddress == ShellLook.FRAME_ERROR)]));
 
+    // The note is shown directly: copying for real would replace whatever the player has on the clipboard.
+    [SceneFactory("test.landing.copied")]
+    public static UiScene copied(SceneContext ctx) => scene(ctx, t => t
+        .step("show the copied note", s => s.Screen.Page.obj_toast.show(s.Screen.Manager.getLocalization("landing_display_copied")))
+        .checks(s => [("note shown", s.Screen.Page.obj_toast.Visible && s.Screen.Page.obj_toast.Alpha == 1)]));
+
     // The answer windows are opened directly: recovering for real would replace the player's own save.
     [SceneFactory("test.landing.recover_done")]
     public static UiScene recover_done(SceneContext ctx) => scene(ctx, t => t

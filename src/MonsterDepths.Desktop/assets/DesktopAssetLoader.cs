@@ -52,7 +52,11 @@ public sealed class DesktopAssetLoader(TextureStore textures, IMainThreadDispatc
             dispatcher.post(() => completion(null));
             return;
         }
-        Task.Run(() =>
+        // Screenshot runs load at once, like their textures, so a picture never waits on a worker.
+        if (textures.Synchronous) read();
+        else Task.Run(read);
+
+        void read()
         {
             string? json = null;
             try
@@ -78,6 +82,6 @@ public sealed class DesktopAssetLoader(TextureStore textures, IMainThreadDispatc
                 }
                 textures.request(pic, t => completion(new TemplateAsset(address, json, t == null ? null : new PictureAsset(pic, t.Value.Width, t.Value.Height))));
             });
-        });
+        }
     }
 }

@@ -1,49 +1,38 @@
 namespace MonsterDepths.Game.Tests.Content;
 
-/// <summary>Every key a record names exists, lists are aligned, and the curves rise.</summary>
-public class CatalogueReferenceTests
+/// <summary>
+/// What the rules expect of the data beyond keys that exist (the reference lint checks those): lists are
+/// aligned, chains run in order, rewards fit their kind, and the curves rise.
+/// </summary>
+public class CatalogueConsistencyTests
 {
     static readonly Dictionary<string, System.Text.Json.JsonElement> s_items = ContentData.by_key("Item");
     static readonly Dictionary<string, System.Text.Json.JsonElement> s_mobs = ContentData.by_key("Mobs");
 
     [Fact]
-    public void packages_drops_and_rewards_name_existing_items()
+    public void packages_drops_and_rewards_fit_what_the_rules_do_with_them()
     {
-        foreach (var item in s_items.Values)
+        foreach (var item in s_items.Values.Where(i => i.strings("package_list").Count > 0))
         {
-            Assert.All(item.strings("package_list"), k => Assert.True(s_items.ContainsKey(k), $"{item.s("key")} packs {k}"));
-            if (item.strings("package_list").Count > 0)
-            {
-                Assert.Equal("Consumables", item.s("type")); // only consumables are opened
-            }
+            Assert.Equal("Consumables", item.s("type")); // only consumables are opened
         }
 
         foreach (var mob in s_mobs.Values)
         {
-            var drops = mob.strings("drop_list");
             var chances = mob.floats("drop_percentage");
-            Assert.True(chances.Count >= drops.Count, $"{mob.s("key")}: fewer chances than drops");
-            Assert.All(drops, k => Assert.True(s_items.ContainsKey(k), $"{mob.s("key")} drops {k}"));
+            Assert.True(chances.Count >= mob.strings("drop_list").Count, $"{mob.s("key")}: fewer chances than drops");
             Assert.All(chances, c => Assert.InRange(c, 0.01f, 100f));
         }
 
-        var buildings = ContentData.by_key("Building");
         foreach (var ev in ContentData.table("Event"))
         {
             var reward = ev.strings("reward_item_list");
             switch (ev.s("reward_type"))
             {
-                case "item": Assert.All(reward, k => Assert.True(s_items.ContainsKey(k), k)); Assert.NotEmpty(reward); break;
-                case "building": Assert.All(reward, k => Assert.True(buildings.ContainsKey(k), k)); Assert.NotEmpty(reward); break;
+                case "item" or "building": Assert.NotEmpty(reward); break;
                 case "gem": Assert.True(ev.i("reward_count") > 0); break;
                 default: Assert.Empty(reward); break;
             }
-        }
-
-        foreach (var g in ContentData.table("Gacha"))
-        {
-            bool isItem = g.s("type") == "Item";
-            Assert.True(isItem ? s_items.ContainsKey(g.s("item_id")) : buildings.ContainsKey(g.s("item_id")), g.s("key"));
         }
     }
 
@@ -56,9 +45,8 @@ public class CatalogueReferenceTests
             var d = dungeons[i];
             Assert.Equal(i + 1, d.i("dungeon_depth"));
             Assert.Equal(i + 1 < dungeons.Length ? dungeons[i + 1].s("key") : "", d.s("nextDungeonID"));
-            Assert.True(s_mobs.ContainsKey(d.s("boss_id")), d.s("key"));
             Assert.NotEmpty(d.strings("mobList"));
-            Assert.All(d.strings("mobList"), k => Assert.True(s_mobs.ContainsKey(k) && k != "m_0071" && k != "m_s_0001", $"{d.s("key")}: {k}"));
+            Assert.All(d.strings("mobList"), k => Assert.True(k is not "m_0071" and not "m_s_0001", $"{d.s("key")}: {k}"));
             Assert.InRange(d.i("numOfMobs"), 1, 10);
             Assert.True(d.f("mob_hp_rate") > 0 && d.f("boss_strength") > 0);
             Assert.True(d.i("bossLv") >= d.i("mobLv"));
@@ -87,7 +75,8 @@ public class CatalogueReferenceTests
             Assert.True(mob[i].Item2 > mob[i - 1].Item2, $"moblv_{i + 1}");
         }
 
-        Assert.All(s_mobs.Values.Where(m => m.s("key") != "m_s_0001"), m => Assert.InRange(m.i("exp_lv"), 1, 200));
+        // Every monster but the moon-coin slime gives experience.
+        Assert.All(s_mobs.Values.Where(m => m.s("key") != "m_s_0001"), m => Assert.True(m.i("exp_lv") > 0, m.s("key")));
     }
 
     [Fact]

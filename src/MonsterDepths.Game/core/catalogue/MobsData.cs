@@ -15,6 +15,7 @@ public sealed class MobsData : CatalogueRecord
 
     [NotCatalogueReference("the monster book's number, shown as \"NO.\" and the number")]
     public string collection_id { get; init; } = "";
+
     public string name { get; init; } = "";
     public string description { get; init; } = "";
     public string loc_name { get; init; } = "";

@@ -16,6 +16,7 @@ public sealed class BuildingData : CatalogueRecord
     public string description { get; init; } = "";
     public string loc_name { get; init; } = "";
     public string loc_description { get; init; } = "";
+    [NotCatalogueReference("icon name of the art")]
     public string ui_id { get; init; } = "";
     public string prefab_name { get; init; } = "";
 

@@ -19,24 +19,25 @@ public sealed class Catalogue
     static readonly JsonSerializerOptions s_options = make_options();
     static Catalogue? s_loaded;
 
-    readonly Dictionary<Type, object> tablesByType = [];
+    readonly Dictionary<Type, ICatalogueTable> tablesByType = [];
+    readonly List<ICatalogueTable> tableList = [];
 
     Catalogue(string directory)
     {
-        Item = read_table(directory, "Item", CatalogueJsonContext.Default.ListItemData);
-        Mobs = read_table(directory, "Mobs", CatalogueJsonContext.Default.ListMobsData);
-        Building = read_table(directory, "Building", CatalogueJsonContext.Default.ListBuildingData);
-        Dungeon = read_table(directory, "Dungeon", CatalogueJsonContext.Default.ListDungeonData);
-        Task = read_table(directory, "Task", CatalogueJsonContext.Default.ListTaskData);
-        Event = read_table(directory, "Event", CatalogueJsonContext.Default.ListEventData);
-        Dialog = read_table(directory, "Dialog", CatalogueJsonContext.Default.ListDialogData);
-        Gacha = read_table(directory, "Gacha", CatalogueJsonContext.Default.ListGachaData);
-        Knowledge_Mobs = read_table(directory, "Knowledge_Mobs", CatalogueJsonContext.Default.ListKnowledge_MobsData);
-        Knowledge_Hatch = read_table(directory, "Knowledge_Hatch", CatalogueJsonContext.Default.ListKnowledge_HatchData);
-        Collection = read_table(directory, "Collection", CatalogueJsonContext.Default.ListCollectionData);
-        Farm = read_table(directory, "Farm", CatalogueJsonContext.Default.ListFarmData);
-        PlayerExp = read_table(directory, "PlayerExp", CatalogueJsonContext.Default.ListPlayerExpData);
-        MobExp = read_table(directory, "MobExp", CatalogueJsonContext.Default.ListMobExpData);
+        Item = read_table<ItemData>(directory, "Item");
+        Mobs = read_table<MobsData>(directory, "Mobs");
+        Building = read_table<BuildingData>(directory, "Building");
+        Dungeon = read_table<DungeonData>(directory, "Dungeon");
+        Task = read_table<TaskData>(directory, "Task");
+        Event = read_table<EventData>(directory, "Event");
+        Dialog = read_table<DialogData>(directory, "Dialog");
+        Gacha = read_table<GachaData>(directory, "Gacha");
+        Knowledge_Mobs = read_table<Knowledge_MobsData>(directory, "Knowledge_Mobs");
+        Knowledge_Hatch = read_table<Knowledge_HatchData>(directory, "Knowledge_Hatch");
+        Collection = read_table<CollectionData>(directory, "Collection");
+        Farm = read_table<FarmData>(directory, "Farm");
+        PlayerExp = read_table<PlayerExpData>(directory, "PlayerExp");
+        MobExp = read_table<MobExpData>(directory, "MobExp");
         check_value_names(directory);
         check_prices(directory);
         check_keys_unique_across_schemas(directory);
@@ -89,6 +90,9 @@ public sealed class Catalogue
     public CatalogueTable<PlayerExpData> PlayerExp { get; }
     public CatalogueTable<MobExpData> MobExp { get; }
 
+    /// <summary>Every table, in the order of <see cref="SCHEMAS"/>.</summary>
+    public IReadOnlyList<ICatalogueTable> tables => tableList;
+
     /// <summary>The two experience tables, parsed once at load.</summary>
     public ExperienceTables experience_tables { get; }
 
@@ -123,16 +127,19 @@ public sealed class Catalogue
 
     /// <summary>The table of a definition type, e.g. <c>table&lt;ItemData&gt;()</c>.</summary>
     public CatalogueTable<T> table<T>()
-        where T : CatalogueRecord =>
-        tablesByType.TryGetValue(typeof(T), out var t)
-            ? (CatalogueTable<T>)t
-            : throw new ArgumentException($"{typeof(T).Name} is not a catalogue schema");
+        where T : CatalogueRecord => (CatalogueTable<T>)table(typeof(T));
+
+    /// <summary>The table whose records are of <paramref name="recordType"/>.</summary>
+    public ICatalogueTable table(Type recordType) =>
+        tablesByType.TryGetValue(recordType, out var t)
+            ? t
+            : throw new ArgumentException($"{recordType.Name} is not a catalogue schema");
 
     /// <summary>The definition of type <typeparamref name="T"/> with this key; see <see cref="CatalogueTable{T}.get"/>.</summary>
     public T get<T>(string key)
         where T : CatalogueRecord => table<T>().get(key);
 
-    CatalogueTable<T> read_table<T>(string directory, string schema, JsonTypeInfo<List<T>> generated)
+    CatalogueTable<T> read_table<T>(string directory, string schema)
         where T : CatalogueRecord
     {
         var path = Path.Combine(directory, schema + ".json");
@@ -149,7 +156,9 @@ public sealed class Catalogue
         List<T>? records;
         try
         {
-            var info = (JsonTypeInfo<List<T>>)s_options.GetTypeInfo(generated.Type);
+            // Only the strict options' metadata: the context's own properties (ListItemData, …) would build
+            // each table's metadata a second time, for options that never read anything.
+            var info = (JsonTypeInfo<List<T>>)s_options.GetTypeInfo(typeof(List<T>));
             records = JsonSerializer.Deserialize(bytes, info);
         }
         catch (JsonException ex)
@@ -173,6 +182,7 @@ public sealed class Catalogue
         }
 
         tablesByType[typeof(T)] = table;
+        tableList.Add(table);
         return table;
     }
 
@@ -180,31 +190,12 @@ public sealed class Catalogue
     // refused here, at start-up, rather than when a player first buys that item.
     void check_value_names(string directory)
     {
-        foreach (var item in Item.records)
-        {
-            check_name<Inventory.InventoryType>(directory, "Item", item.key, "type", item.type);
-            check_name<Inventory.EquipmentPosition>(directory, "Item", item.key, "pos", item.pos);
-        }
-
-        foreach (var building in Building.records)
-        {
-            check_name<Building.BuildingType>(directory, "Building", building.key, "type", building.type);
-        }
-
-        foreach (var task in Task.records)
-        {
-            check_name<Quest.QuestCondition>(directory, "Task", task.key, "task_condition", task.task_condition);
-        }
-
-        foreach (var card in Knowledge_Mobs.records)
-        {
-            check_name<TovanUtil.Attribute>(directory, "Knowledge_Mobs", card.key, "attribute", card.attribute);
-        }
-
-        foreach (var card in Knowledge_Hatch.records)
-        {
-            check_name<TovanUtil.Attribute>(directory, "Knowledge_Hatch", card.key, "attribute", card.attribute);
-        }
+        check_names(directory, Item, "type", typeof(Inventory.InventoryType), static r => r.type);
+        check_names(directory, Item, "pos", typeof(Inventory.EquipmentPosition), static r => r.pos);
+        check_names(directory, Building, "type", typeof(Building.BuildingType), static r => r.type);
+        check_names(directory, Task, "task_condition", typeof(Quest.QuestCondition), static r => r.task_condition);
+        check_names(directory, Knowledge_Mobs, "attribute", typeof(TovanUtil.Attribute), static r => r.attribute);
+        check_names(directory, Knowledge_Hatch, "attribute", typeof(TovanUtil.Attribute), static r => r.attribute);
     }
 
     // Coin prices are read into big integers whenever an item is made; like the names above, a price that
@@ -225,47 +216,32 @@ public sealed class Catalogue
     void check_keys_unique_across_schemas(string directory)
     {
         var schemaOfKey = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (schema, keys) in all_keys())
+        foreach (var table in tableList)
         {
-            foreach (var key in keys)
+            foreach (var key in table.keys)
             {
-                if (!schemaOfKey.TryAdd(key, schema))
+                if (!schemaOfKey.TryAdd(key, table.schema))
                 {
                     throw new CatalogueLoadException(
-                        $"Catalogue file {Path.Combine(directory, schema + ".json")}: key \"{key}\" is already a key of {schemaOfKey[key]}");
+                        $"Catalogue file {Path.Combine(directory, table.schema + ".json")}: key \"{key}\" is already a key of {schemaOfKey[key]}");
                 }
             }
         }
     }
 
-    IEnumerable<(string schema, IReadOnlyList<string> keys)> all_keys()
+    // One list of names per enumeration and no generic enumeration code: this runs once, at start-up,
+    // where compiling the generic parsers for every enumeration would cost more than the check itself.
+    static void check_names<T>(string directory, CatalogueTable<T> table, string field, Type enumType, Func<T, string> text)
+        where T : CatalogueRecord
     {
-        yield return (Item.schema, Item.keys);
-        yield return (Mobs.schema, Mobs.keys);
-        yield return (Building.schema, Building.keys);
-        yield return (Dungeon.schema, Dungeon.keys);
-        yield return (Task.schema, Task.keys);
-        yield return (Event.schema, Event.keys);
-        yield return (Dialog.schema, Dialog.keys);
-        yield return (Gacha.schema, Gacha.keys);
-        yield return (Knowledge_Mobs.schema, Knowledge_Mobs.keys);
-        yield return (Knowledge_Hatch.schema, Knowledge_Hatch.keys);
-        yield return (Collection.schema, Collection.keys);
-        yield return (Farm.schema, Farm.keys);
-        yield return (PlayerExp.schema, PlayerExp.keys);
-        yield return (MobExp.schema, MobExp.keys);
-    }
-
-    static void check_name<T>(string directory, string schema, string key, string field, string text)
-        where T : struct, Enum
-    {
-        try
+        var names = Enum.GetNames(enumType);
+        foreach (var record in table.records)
         {
-            CatalogueText.parse_enum<T>(text, schema, key, field);
-        }
-        catch (InvalidDataException ex)
-        {
-            throw new CatalogueLoadException($"Catalogue file {Path.Combine(directory, schema + ".json")}: {ex.Message}", ex);
+            if (Array.IndexOf(names, text(record)) < 0)
+            {
+                throw new CatalogueLoadException(
+                    $"Catalogue file {Path.Combine(directory, table.schema + ".json")}: {CatalogueText.not_a_value(enumType, text(record), table.schema, record.key, field)}");
+            }
         }
     }
 

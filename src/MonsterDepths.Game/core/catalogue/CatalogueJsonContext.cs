@@ -4,11 +4,14 @@ namespace MonsterDepths.Game.Core;
 
 // Generated readers keep the start-up load fast and free of reflection. Strict on purpose: an unknown
 // member or a null where the data must hold a value is a data error, not something to guess around.
+// Metadata only: the catalogue is never written, and the writers' encoded member names (every member
+// name run through the text encoder) would be built in the context's static constructor for nothing.
 [JsonSourceGenerationOptions(
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectNullableAnnotations = true,
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Disallow,
-    AllowTrailingCommas = false)]
+    AllowTrailingCommas = false,
+    GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(List<ItemData>))]
 [JsonSerializable(typeof(List<MobsData>))]
 [JsonSerializable(typeof(List<BuildingData>))]

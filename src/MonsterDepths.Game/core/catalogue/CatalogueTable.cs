@@ -3,7 +3,7 @@ using MonsterDepths.Game.Platform;
 namespace MonsterDepths.Game.Core;
 
 /// <summary>The definitions of one schema, in the data set's order, found by key.</summary>
-public sealed class CatalogueTable<T>
+public sealed class CatalogueTable<T> : ICatalogueTable
     where T : CatalogueRecord
 {
     readonly Dictionary<string, T> byKey;
@@ -43,6 +43,10 @@ public sealed class CatalogueTable<T>
     public IReadOnlyList<string> keys { get; }
 
     public int count => records.Count;
+
+    public Type record_type => typeof(T);
+
+    IReadOnlyList<CatalogueRecord> ICatalogueTable.records => records;
 
     /// <summary>
     /// The definition with this key. The game only asks for keys its data defines, so a missing one is a bug

@@ -18,7 +18,10 @@ public static class CatalogueText
             }
         }
 
-        throw new InvalidDataException(
-            $"Catalogue {schema} \"{key}\": {field} \"{text}\" is not a {typeof(T).Name} value");
+        throw new InvalidDataException(not_a_value(typeof(T), text, schema, key, field));
     }
+
+    /// <summary>What is wrong with a text that names no value of <paramref name="enumType"/>.</summary>
+    internal static string not_a_value(Type enumType, string text, string schema, string key, string field) =>
+        $"Catalogue {schema} \"{key}\": {field} \"{text}\" is not a {enumType.Name} value";
 }

@@ -9,6 +9,7 @@ public sealed class DialogData : CatalogueRecord
     public string loc_content { get; init; } = "";
 
     /// <summary>Next line; empty ends the dialogue.</summary>
+    [CatalogueReference(typeof(DialogData), none = "")]
     public string next_dialog_id { get; init; } = "";
 
     public string bg_img { get; init; } = "";

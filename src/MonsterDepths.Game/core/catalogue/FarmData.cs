@@ -8,5 +8,6 @@ public sealed class FarmData : CatalogueRecord
 
     public int price { get; init; }
     public string name { get; init; } = "";
+    [NotCatalogueReference("template name of the art")]
     public string prefab_id { get; init; } = "";
 }

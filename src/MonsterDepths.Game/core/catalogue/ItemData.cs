@@ -27,6 +27,7 @@ public sealed class ItemData : CatalogueRecord
     /// <summary>Coin price as decimal digits.</summary>
     public string price { get; init; } = "";
 
+    [NotCatalogueReference("icon name of the art")]
     public string ui_id { get; init; } = "";
 
     /// <summary>Name of an <see cref="Inventory.InventoryType"/> value.</summary>
@@ -35,5 +36,6 @@ public sealed class ItemData : CatalogueRecord
     /// <summary>Name of an <see cref="Inventory.EquipmentPosition"/> value.</summary>
     public string pos { get; init; } = "";
 
+    [CatalogueReference(typeof(ItemData))]
     public IReadOnlyList<string> package_list { get; init; } = [];
 }

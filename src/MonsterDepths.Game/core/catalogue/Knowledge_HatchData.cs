@@ -9,6 +9,7 @@ public sealed class Knowledge_HatchData : CatalogueRecord
     public int basic_int { get; init; }
     public string name { get; init; } = "";
     public string description { get; init; } = "";
+    [CatalogueReference(typeof(CollectionData))]
     public string collectionID { get; init; } = "";
     public string hatch_image { get; init; } = "";
 

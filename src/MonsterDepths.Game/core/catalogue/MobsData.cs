@@ -9,10 +9,13 @@ public sealed class MobsData : CatalogueRecord
     public int drop_coin { get; init; }
     public int drop_exp { get; init; }
 
-    /// <summary>Row of the MobExp table that gives the base experience drop.</summary>
+    /// <summary>Row of the MobExp table that gives the base experience drop; 0 gives none.</summary>
+    [CatalogueReference(typeof(MobExpData), key_prefix = "moblv_", none = "0")]
     public int exp_lv { get; init; }
 
+    [NotCatalogueReference("the monster book's number, shown as \"NO.\" and the number")]
     public string collection_id { get; init; } = "";
+
     public string name { get; init; } = "";
     public string description { get; init; } = "";
     public string loc_name { get; init; } = "";
@@ -22,5 +25,6 @@ public sealed class MobsData : CatalogueRecord
     /// <summary>Drop chance in percent, index-aligned with <see cref="drop_list"/>.</summary>
     public IReadOnlyList<float> drop_percentage { get; init; } = [];
 
+    [CatalogueReference(typeof(ItemData))]
     public IReadOnlyList<string> drop_list { get; init; } = [];
 }

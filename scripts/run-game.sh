@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs the built game. When no backend is configured, a local server on SQLite runs beside it: on a port
+# Runs the built game. When no backend is configured (environment, settings.json, --backend), a local server on SQLite runs beside it: on a port
 # the system picks, logging to logs/server.log in the game's data directory, and it ends with the game.
 # Several copies can play at once on different data directories; a second copy on the same data
 # directory is refused (status 3) before it starts anything.
@@ -20,6 +20,8 @@ if [ "${1:-}" = save ] || [ -n "${MONSTER_DEPTHS_BACKEND:-}" ] || [ ! -x "$serve
 data=$("$game" "$@" --print-data-dir 2>/dev/null) || exec "$game" "$@"
 # A fixture run plays in a throw-away directory and needs no backend.
 [ -n "$data" ] || exec "$game" "$@"
+# A backend named in settings.json or on the command line is the player's choice: no local one.
+[ -z "$("$game" "$@" --print-backend 2>/dev/null)" ] || exec "$game" "$@"
 
 mkdir -p "$data/logs"
 # The game takes this lock itself; asking first keeps a refused copy from touching the running one's log.

@@ -17,6 +17,11 @@ public static class Program
             if (dir != null) Console.WriteLine(dir);
             return 0;
         }
+        if (cli.PrintBackend && cli.Error == null)
+        {
+            Console.WriteLine(DesktopApp.configured_backend(cli));
+            return 0;
+        }
         if (cli.Help)
         {
             Console.WriteLine(CommandLine.USAGE);

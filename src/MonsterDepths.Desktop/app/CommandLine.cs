@@ -21,6 +21,8 @@ public sealed class CommandLine
           --list-scenes          print the scene names and exit
           --print-data-dir       print the data directory the other options choose and exit (nothing when the
                                  run uses none of the player's: --help, --list-scenes, --fixture)
+          --print-backend        print the backend address settings.json, MONSTER_DEPTHS_BACKEND and --backend
+                                 choose and exit (nothing when none is configured)
 
         One game runs on a data directory at a time: a second one exits with status 3 and says so.
         """;
@@ -37,6 +39,7 @@ public sealed class CommandLine
     public string? Language { get; private set; }
     public bool ListScenes { get; private set; }
     public bool PrintDataDir { get; private set; }
+    public bool PrintBackend { get; private set; }
     public bool Help { get; private set; }
     public string? Error { get; private set; }
 
@@ -80,6 +83,7 @@ public sealed class CommandLine
                 case "--lang": c.Language = next(); break;
                 case "--list-scenes": c.ListScenes = true; break;
                 case "--print-data-dir": c.PrintDataDir = true; break;
+                case "--print-backend": c.PrintBackend = true; break;
                 case "-h" or "--help": c.Help = true; break;
                 default: c.Error = "unknown option " + a; break;
             }

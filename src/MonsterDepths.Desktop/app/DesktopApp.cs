@@ -72,6 +72,14 @@ public static class DesktopApp
     public static string? chosen_data_directory(CommandLine cli) =>
         cli.Fixture != null && cli.DataDir == null ? null : DataDirectory.resolve(cli.data_dir_args());
 
+    /// <summary>The backend the player configured (settings, environment, options), or empty for none.</summary>
+    public static string configured_backend(CommandLine cli)
+    {
+        var dir = chosen_data_directory(cli);
+        var settings = dir == null ? new AppSettings() : AppSettings.load(dir, _ => { });
+        return settings.with_overrides(cli, Environment.GetEnvironmentVariable, _ => { }).Backend;
+    }
+
     public static string? localization_directory()
     {
         try

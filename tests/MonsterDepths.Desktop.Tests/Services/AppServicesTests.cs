@@ -58,8 +58,13 @@ public class AppServicesTests
         Assert.Equal("", bad.Backend);
         Assert.Contains(log, l => l.Contains("file:///etc/passwd", StringComparison.Ordinal));
 
+        // What the play script asks before it starts a local backend.
+        Assert.Equal("http://file.example:5080/", DesktopApp.configured_backend(CommandLine.parse(["--data-dir", dir])));
+        Assert.Equal("http://127.0.0.1:9/", DesktopApp.configured_backend(CommandLine.parse(["--data-dir", dir, "--backend", "http://127.0.0.1:9"])));
+
         File.WriteAllText(Path.Combine(dir, AppSettings.FILE), "{ not json");
         Assert.Equal("", AppSettings.load(dir, log.Add).Backend);
+        Assert.Equal("", DesktopApp.configured_backend(CommandLine.parse(["--data-dir", dir])));
     }
 
     [Theory]

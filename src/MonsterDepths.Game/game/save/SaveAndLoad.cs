@@ -26,14 +26,20 @@ public sealed class SaveAndLoad
 
     readonly string m_directory;
     readonly IGameLog m_log;
+    readonly SaveFiles m_files;
 
     /// <summary>UUIDs met by the bag repair, for as long as this object lives.</summary>
     public List<string> uuidList = [];
 
-    public SaveAndLoad(string directory, IGameLog log)
+    public SaveAndLoad(string directory, IGameLog log) : this(directory, log, new SaveFiles())
+    {
+    }
+
+    internal SaveAndLoad(string directory, IGameLog log, SaveFiles files)
     {
         m_directory = directory;
         m_log = log;
+        m_files = files;
     }
 
     public string save_path => m_directory + "/" + fileName + fileFormat;
@@ -224,16 +230,15 @@ public sealed class SaveAndLoad
             Directory.CreateDirectory(m_directory);
             if (File.Exists(save_path)) replace_with_copy(backup_path, save_path);
 
-            write_flushed(try_path, NrbfSaveWriter.serialize(player));
-            var written = File.ReadAllBytes(try_path);
+            replace_with_bytes(try_path, NrbfSaveWriter.serialize(player));
+            var written = m_files.read(try_path);
             if (!NrbfSaveReader.try_read<Player>(written, out _, out _))
             {
                 m_log.log("Try save game fail");
                 return false;
             }
             m_log.log("Try save game success");
-            write_flushed(save_path + TEMP_SUFFIX, written);
-            File.Move(save_path + TEMP_SUFFIX, save_path, overwrite: true);
+            replace_with_bytes(save_path, written);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -265,19 +270,17 @@ public sealed class SaveAndLoad
         return true;
     }
 
-    static void write_flushed(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    static void replace_with_copy(string target, string source)
+    void replace_with_bytes(string target, byte[] bytes)
     {
         string temp = target + TEMP_SUFFIX;
-        File.Copy(source, temp, overwrite: true);
-        using (var stream = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            stream.Flush(flushToDisk: true);
-        File.Move(temp, target, overwrite: true);
+        m_files.write_flushed(temp, bytes);
+        m_files.move(temp, target);
+    }
+
+    void replace_with_copy(string target, string source)
+    {
+        string temp = target + TEMP_SUFFIX;
+        m_files.copy_flushed(source, temp);
+        m_files.move(temp, target);
     }
 }

@@ -77,7 +77,7 @@ public sealed class SaveAndLoad
                 NrbfSaveReader.try_read(File.ReadAllBytes(save_path), out player, out error);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (is_file_failure(e))
         {
             error = "cannot read the file: " + e.Message;
         }
@@ -221,16 +221,18 @@ public sealed class SaveAndLoad
     /// <summary>
     /// Writes the player: backs up the current save, writes the try file, reads it back, and only then puts
     /// it in place of the save. Every replacement goes through a flushed temporary file and a rename, so a
-    /// crash at any point leaves each file either old or new, never half written.
+    /// crash at any point leaves each file either old or new, never half written. A disk that refuses any
+    /// step is logged and answered false; the record in memory stays good.
     /// </summary>
     public bool SaveGame(Player player)
     {
+        var bytes = NrbfSaveWriter.serialize(player);
         try
         {
             Directory.CreateDirectory(m_directory);
             if (File.Exists(save_path)) replace_with_copy(backup_path, save_path);
 
-            replace_with_bytes(try_path, NrbfSaveWriter.serialize(player));
+            replace_with_bytes(try_path, bytes);
             var written = m_files.read(try_path);
             if (!NrbfSaveReader.try_read<Player>(written, out _, out _))
             {
@@ -241,10 +243,10 @@ public sealed class SaveAndLoad
             replace_with_bytes(save_path, written);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (is_file_failure(e))
         {
-            // A full or read-only disk must not take the game down: the record in memory is still good.
             m_log.log("Save game fail: " + e.Message);
+            discard_temp_files();
             return false;
         }
     }
@@ -261,13 +263,38 @@ public sealed class SaveAndLoad
         {
             replace_with_copy(save_path, backup_path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (is_file_failure(e))
         {
             m_log.log("Save recover fail: " + e.Message);
+            discard_temp_files();
             return false;
         }
         m_log.log("Save recovered");
         return true;
+    }
+
+    /// <summary>
+    /// What the disk may answer to the save's file work: IO and permission errors, and the argument error the
+    /// runtime gives for a write past the process's file-size limit ("file too large").
+    /// </summary>
+    static bool is_file_failure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException
+            or System.Security.SecurityException;
+
+    // A step that failed may leave its temporary file behind; it is none of the save's files, and it goes.
+    void discard_temp_files()
+    {
+        foreach (var path in (string[])[save_path, backup_path, try_path])
+        {
+            try
+            {
+                File.Delete(path + TEMP_SUFFIX);
+            }
+            catch (Exception e) when (is_file_failure(e))
+            {
+                m_log.log("Save temp file left: " + e.Message);
+            }
+        }
     }
 
     void replace_with_bytes(string target, byte[] bytes)

@@ -217,6 +217,87 @@ public class SaveHostileInputTests
             })
         },
         {
+            "lists sharing one huge storage array", stream(w =>
+            {
+                // Each of many monsters holds its own drop list, and every drop list names the same long array.
+                const int MONSTERS = 64, SLOTS = 16_384, SHARED = 9_999;
+                player_with_member(w, 1, "list_currentMonster", 3, i => i.Write("System.Collections.Generic.List`1[[Monster, Game]]"));
+                w.Write(MEMBER_REFERENCE);
+                w.Write(3);
+                w.Write((byte)4); // SystemClassWithMembersAndTypes
+                w.Write(3);
+                w.Write("System.Collections.Generic.List`1[[Monster, Game]]");
+                w.Write(3);
+                w.Write("_items");
+                w.Write("_size");
+                w.Write("_version");
+                w.Write((byte)4);
+                w.Write((byte)0);
+                w.Write((byte)0);
+                w.Write("Monster[]");
+                w.Write(2);
+                w.Write((byte)8);
+                w.Write((byte)8);
+                w.Write(MEMBER_REFERENCE);
+                w.Write(4);
+                w.Write(MONSTERS);
+                w.Write(0);
+                w.Write(BINARY_ARRAY);
+                w.Write(4);
+                w.Write((byte)0);
+                w.Write(1);
+                w.Write(MONSTERS);
+                w.Write((byte)4);
+                w.Write("Monster");
+                w.Write(2);
+                for (int m = 0; m < MONSTERS; m++)
+                {
+                    if (m == 0)
+                    {
+                        w.Write(CLASS_WITH_MEMBERS_AND_TYPES);
+                        w.Write(10);
+                        w.Write("Monster");
+                        w.Write(1);
+                        w.Write("drop_percentage");
+                        w.Write((byte)3);
+                        w.Write("System.Collections.Generic.List`1[[System.Single, mscorlib]]");
+                        w.Write(2);
+                        w.Write((byte)4);
+                        w.Write(5_000);
+                        w.Write("System.Collections.Generic.List`1[[System.Single, mscorlib]]");
+                        w.Write(3);
+                        w.Write("_items");
+                        w.Write("_size");
+                        w.Write("_version");
+                        w.Write((byte)7);
+                        w.Write((byte)0);
+                        w.Write((byte)0);
+                        w.Write((byte)11);
+                        w.Write((byte)8);
+                        w.Write((byte)8);
+                    }
+                    else
+                    {
+                        w.Write(CLASS_WITH_ID);
+                        w.Write(10 + m);
+                        w.Write(10);
+                        w.Write(CLASS_WITH_ID);
+                        w.Write(5_000 + m);
+                        w.Write(5_000);
+                    }
+                    w.Write(MEMBER_REFERENCE);
+                    w.Write(SHARED);
+                    w.Write(SLOTS);
+                    w.Write(0);
+                }
+                w.Write(ARRAY_PRIMITIVE);
+                w.Write(SHARED);
+                w.Write(SLOTS);
+                w.Write((byte)11);
+                for (int i = 0; i < SLOTS; i++) w.Write(0.5f);
+            })
+        },
+        {
             "root is a string", stream(w =>
             {
                 w.Write(OBJECT_STRING);

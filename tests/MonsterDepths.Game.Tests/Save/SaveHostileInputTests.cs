@@ -108,6 +108,28 @@ public class SaveHostileInputTests
         w.Write(2);
     }
 
+    /// <summary>A player whose member the game does not know holds a chain of records, each inline in the one before.</summary>
+    internal static byte[] nested_in_unknown_member(int depth) => stream(w =>
+    {
+        player_with_member(w, 1, "pet", 4, i => { i.Write("Node"); i.Write(2); });
+        w.Write(CLASS_WITH_MEMBERS_AND_TYPES);
+        w.Write(3);
+        w.Write("Node");
+        w.Write(1);
+        w.Write("next");
+        w.Write((byte)4);
+        w.Write("Node");
+        w.Write(2);
+        w.Write(2);
+        for (int i = 0; i < depth; i++)
+        {
+            w.Write(CLASS_WITH_ID);
+            w.Write(10 + i);
+            w.Write(3);
+        }
+        w.Write((byte)10);
+    });
+
     public static TheoryData<string, byte[]> Hostile_streams() => new()
     {
         {
@@ -297,6 +319,7 @@ public class SaveHostileInputTests
                 for (int i = 0; i < SLOTS; i++) w.Write(0.5f);
             })
         },
+        { "deep nesting in a member the game does not know", nested_in_unknown_member(200_000) },
         {
             "root is a string", stream(w =>
             {
@@ -322,6 +345,21 @@ public class SaveHostileInputTests
         Assert.False(NrbfSaveReader.try_read<Player>(save, out _, out var error), attack);
         Assert.NotEmpty(error);
         load_must_fail_cleanly_or_succeed(save);
+    }
+
+    [Fact]
+    public void Deep_nesting_is_refused_before_it_is_decoded()
+    {
+        var save = nested_in_unknown_member(200_000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(NrbfSaveReader.try_read<Player>(save, out _, out var error));
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Contains("nest", error, StringComparison.Ordinal);
+        Assert.True(allocated < 256 * 1024, $"allocated {allocated} bytes to refuse a {save.Length}-byte file");
+
+        // A shallow chain is only a record the game does not know.
+        Assert.True(NrbfSaveReader.try_read<Player>(nested_in_unknown_member(8), out _, out error), error);
     }
 
     [Fact]

@@ -22,6 +22,12 @@ internal sealed class NrbfSaveReader
     const int MAX_DEPTH = 32;
 
     /// <summary>
+    /// Records written inside one another in the stream. Saves write records by reference and nest two or three
+    /// deep; a writer putting every record in place nests a list and its array per level of <see cref="MAX_DEPTH"/>.
+    /// </summary>
+    public const int MAX_STREAM_NESTING = 2 * MAX_DEPTH;
+
+    /// <summary>
     /// Storage slots all lists of a save may have beyond the file's length in bytes. The standard writer keeps a
     /// list's spare capacity (a one-element list has four slots, a list emptied by the game keeps its old room);
     /// a real save stays far below this even so.
@@ -61,6 +67,13 @@ internal sealed class NrbfSaveReader
         if (data.Length == 0)
         {
             error = "file is empty";
+            return false;
+        }
+
+        // The decoder keeps every open record of a chain in memory: nesting far past any save is refused unread.
+        if (NrbfNestingScan.measure(data, MAX_STREAM_NESTING) > MAX_STREAM_NESTING)
+        {
+            error = $"records nest more than {MAX_STREAM_NESTING} deep";
             return false;
         }
 

@@ -9,7 +9,7 @@ namespace MonsterDepths.Game.Play;
 /// file that proves a new save readable before it replaces the old one. Loading repairs and upgrades old
 /// saves; a missing save starts a new game.
 /// </summary>
-public sealed class SaveAndLoad
+public sealed partial class SaveAndLoad
 {
     public const string fileName = "save";
     public const string fileFormat = ".dat";
@@ -53,150 +53,89 @@ public sealed class SaveAndLoad
 
     /// <summary>
     /// The player of save.dat, repaired and upgraded (which may write the save several times), or a new game
-    /// when there is no save. Null when the save cannot be read: nothing is written then, and the backup is
-    /// left for <see cref="recoverSave"/>.
+    /// when there is no save and no copy of one. A save that has gone missing beside its copies is restored
+    /// from the newest readable copy. Null when the save cannot be read: nothing is written then, and the
+    /// backup is left for <see cref="recoverSave"/>.
     /// </summary>
     public Player? LoadGame()
     {
         last_error = "";
         m_log.log("save path:" + save_path);
-        if (!File.Exists(save_path)) return new_game();
+        if (!File.Exists(save_path))
+        {
+            if (Directory.Exists(save_path)) return fail_load("the save is a directory, not a file");
+            if (!File.Exists(backup_path) && !File.Exists(try_path)) return new_game();
+            if (!restore_missing_save(out string missing)) return fail_load(missing);
+        }
 
         m_log.log("Load player data start");
-        Player? player = null;
-        string error;
+        bool read = try_read_file(save_path, out var player, out _, out string error);
+        m_log.log("Load player data done");
+        if (!read) return fail_load(error);
+
+        repair_and_migrate(player!);
+        SaveGraphRepair.fill_absent(player!);
+        return player;
+    }
+
+    Player? fail_load(string error)
+    {
+        last_error = error;
+        m_log.log("Load game save fail");
+        m_log.log("Load game save fail reason: " + error);
+        return null;
+    }
+
+    /// <summary>
+    /// Puts the newest readable of the try file and the backup in place of a missing save, leaving both as they
+    /// are. A new game here would overwrite the backup with its first save.
+    /// </summary>
+    bool restore_missing_save(out string error)
+    {
+        var copies = new[] { try_path, backup_path }
+            .Where(File.Exists)
+            .OrderByDescending(File.GetLastWriteTimeUtc);
+        foreach (var copy in copies)
+        {
+            if (!try_read_file(copy, out _, out var bytes, out _)) continue;
+            try
+            {
+                replace_with_bytes(save_path, bytes);
+            }
+            catch (Exception e) when (is_file_failure(e))
+            {
+                discard_temp_files();
+                error = "the save is missing and restoring it failed: " + e.Message;
+                return false;
+            }
+            m_log.log("Save missing, restored from " + copy);
+            error = "";
+            return true;
+        }
+        error = "the save is missing and neither its backup nor its try file can be read";
+        return false;
+    }
+
+    /// <summary>Reads one save file: false, with the reason, when it is too large, cannot be read or holds no player.</summary>
+    internal static bool try_read_file(string path, out Player? player, out byte[] bytes, out string error)
+    {
+        player = null;
+        bytes = [];
         try
         {
-            var info = new FileInfo(save_path);
-            if (info.Length > NrbfSaveReader.MAX_FILE_BYTES)
+            if (new FileInfo(path).Length > NrbfSaveReader.MAX_FILE_BYTES)
             {
                 error = $"file is larger than {NrbfSaveReader.MAX_FILE_BYTES} bytes";
+                return false;
             }
-            else
-            {
-                NrbfSaveReader.try_read(File.ReadAllBytes(save_path), out player, out error);
-            }
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (is_file_failure(e))
         {
             error = "cannot read the file: " + e.Message;
+            return false;
         }
-        m_log.log("Load player data done");
-        if (player is null)
-        {
-            last_error = error;
-            m_log.log("Load game save fail");
-            m_log.log("Load game save fail reason: " + error);
-            return null;
-        }
-
-        repair_and_migrate(player);
-        SaveGraphRepair.fill_absent(player);
-        return player;
-    }
-
-    void repair_and_migrate(Player player)
-    {
-        // Fields older saves stored as null read back as null; each repair below saves at once, as it always did.
-        if (player.list_currentBuilding is null)
-        {
-            player.list_currentBuilding = [];
-            SaveGame(player);
-        }
-        if (player.list_main_quest is null)
-        {
-            player.list_main_quest = [new Quest(Catalogue.Current.Task.get(FIRST_MAIN_QUEST))];
-            SaveGame(player);
-        }
-        if (player.list_random_quest is null)
-        {
-            player.list_random_quest = [];
-            SaveGame(player);
-        }
-        if (string.IsNullOrEmpty(player.id))
-        {
-            player.id = UuidText.new_uuid();
-            SaveGame(player);
-        }
-        if (player.lv == 0) player.lv = 1;
-        if (player.list_lockedAutoPost is null)
-        {
-            player.list_lockedAutoPost = [];
-            SaveGame(player);
-        }
-        if (!player.isConvertedExp)
-        {
-            m_log.log("Convert exp to big integer called");
-            player.exp_bigInt = player.exp;
-            player.isConvertedExp = true;
-            SaveGame(player);
-        }
-        if (!player.isConvertedCoin)
-        {
-            m_log.log("Convert coin to big integer called");
-            player.coin_bigInt = player.coin;
-            player.isConvertedCoin = true;
-            SaveGame(player);
-        }
-        m_log.log("coin_bigInt check:" + player.coin_bigInt.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (!player.isConvertedPRCache)
-        {
-            player.cache_last_powerRank_bigint = player.cache_last_powerRank;
-            player.highestRankingPoint_bigint = player.highestRankingPoint;
-            player.isConvertedPRCache = true;
-            SaveGame(player);
-        }
-        if (!player.isMigratedBag)
-        {
-            repair_bag(player);
-            player.isMigratedBag = true;
-            SaveGame(player);
-        }
-        player.last_version_announcement ??= "";
-
-        // Saves made between two releases stopped the main-quest chain after t_m_0010.
-        var main = player.list_main_quest;
-        if (main.Count == CHAIN_GAP_LENGTH
-            && main.Exists(q => q is not null && q.questID == CHAIN_GAP_QUEST && q.questStatus == Quest.QuestStatus.rewarded))
-        {
-            main.Add(new Quest(Catalogue.Current.Task.get(CHAIN_NEXT_QUEST)));
-        }
-    }
-
-    /// <summary>Gives every duplicate UUID of the bag a fresh one and moves those items to the end.</summary>
-    void repair_bag(Player player)
-    {
-        var bag = player.inventory_list;
-        if (bag is null) return;
-        var duplicates = new List<Inventory>();
-        foreach (var item in bag)
-        {
-            if (item is null) continue;
-            bool exists = uuidList.Contains(item.uuid);
-            m_log.log("UUID " + item.uuid + " isExist " + exists);
-            if (!exists)
-            {
-                uuidList.Add(item.uuid);
-                continue;
-            }
-            m_log.log("Dup UUID " + item.uuid);
-            string old_uuid = item.uuid;
-            item.uuid = UuidText.new_uuid();
-            clear_first_slot_holding(player, old_uuid);
-            duplicates.Add(item);
-        }
-        foreach (var item in duplicates) bag.Remove(item);
-        bag.AddRange(duplicates);
-    }
-
-    static void clear_first_slot_holding(Player player, string uuid)
-    {
-        if (player.equip_head_UUID == uuid) player.equip_head_UUID = "";
-        else if (player.equip_body_UUID == uuid) player.equip_body_UUID = "";
-        else if (player.equip_foot_UUID == uuid) player.equip_foot_UUID = "";
-        else if (player.equip_weapon_UUID == uuid) player.equip_weapon_UUID = "";
-        else if (player.equip_accessory_left_UUID == uuid) player.equip_accessory_left_UUID = "";
-        else if (player.equip_accessory_right_UUID == uuid) player.equip_accessory_right_UUID = "";
+        return NrbfSaveReader.try_read(bytes, out player, out error);
     }
 
     Player new_game()

@@ -50,6 +50,8 @@ public sealed partial class GameManager
     public object? obj_temp_confirmAlert;
     public bool isAutoContinue;
     public bool isLoadedPlayerData;
+    /// <summary>The backup was put in place of the save; the app quits next, and nothing may save before.</summary>
+    public bool isSaveRestored { get; private set; }
     public string data_versionUpdate_content = "";
 
     /// <summary>The main screen while the main scene runs; it registers itself when it starts and clears this when it ends.</summary>

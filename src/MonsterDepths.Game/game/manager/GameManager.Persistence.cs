@@ -25,7 +25,7 @@ public sealed partial class GameManager
         playerData.setting ??= new Setting();
         services.audio?.set_music_volume(0f);
         SE = new SoundChannel { volume = playerData.setting.volume_SE };
-        update_main_quest_at_load();
+        update_main_quest();
         return true;
     }
 

@@ -108,6 +108,24 @@ public class SaveHostileInputTests
         w.Write(2);
     }
 
+    /// <summary>A list class described in full, up to its values: storage of the given type, size and version as Int32.</summary>
+    static void list_class(BinaryWriter w, int id, string name, byte storage_type, Action<BinaryWriter> storage_info)
+    {
+        w.Write((byte)4); // SystemClassWithMembersAndTypes
+        w.Write(id);
+        w.Write(name);
+        w.Write(3);
+        w.Write("_items");
+        w.Write("_size");
+        w.Write("_version");
+        w.Write(storage_type);
+        w.Write((byte)0);
+        w.Write((byte)0);
+        storage_info(w);
+        w.Write((byte)8);
+        w.Write((byte)8);
+    }
+
     /// <summary>A player whose member the game does not know holds a chain of records, each inline in the one before.</summary>
     internal static byte[] nested_in_unknown_member(int depth) => stream(w =>
     {
@@ -246,20 +264,7 @@ public class SaveHostileInputTests
                 player_with_member(w, 1, "list_currentMonster", 3, i => i.Write("System.Collections.Generic.List`1[[Monster, Game]]"));
                 w.Write(MEMBER_REFERENCE);
                 w.Write(3);
-                w.Write((byte)4); // SystemClassWithMembersAndTypes
-                w.Write(3);
-                w.Write("System.Collections.Generic.List`1[[Monster, Game]]");
-                w.Write(3);
-                w.Write("_items");
-                w.Write("_size");
-                w.Write("_version");
-                w.Write((byte)4);
-                w.Write((byte)0);
-                w.Write((byte)0);
-                w.Write("Monster[]");
-                w.Write(2);
-                w.Write((byte)8);
-                w.Write((byte)8);
+                list_class(w, 3, "System.Collections.Generic.List`1[[Monster, Game]]", 4, i => { i.Write("Monster[]"); i.Write(2); });
                 w.Write(MEMBER_REFERENCE);
                 w.Write(4);
                 w.Write(MONSTERS);
@@ -284,19 +289,7 @@ public class SaveHostileInputTests
                         w.Write((byte)3);
                         w.Write("System.Collections.Generic.List`1[[System.Single, mscorlib]]");
                         w.Write(2);
-                        w.Write((byte)4);
-                        w.Write(5_000);
-                        w.Write("System.Collections.Generic.List`1[[System.Single, mscorlib]]");
-                        w.Write(3);
-                        w.Write("_items");
-                        w.Write("_size");
-                        w.Write("_version");
-                        w.Write((byte)7);
-                        w.Write((byte)0);
-                        w.Write((byte)0);
-                        w.Write((byte)11);
-                        w.Write((byte)8);
-                        w.Write((byte)8);
+                        list_class(w, 5_000, "System.Collections.Generic.List`1[[System.Single, mscorlib]]", 7, i => i.Write((byte)11));
                     }
                     else
                     {

@@ -55,6 +55,10 @@ public class SaveBenchmarks
     [Benchmark]
     public object DecodeOnly() => System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(m_bytes));
 
+    /// <summary>The nesting scan that runs before the decoder, alone.</summary>
+    [Benchmark]
+    public int NestingScanOnly() => NrbfNestingScan.measure(m_bytes, NrbfSaveReader.MAX_STREAM_NESTING);
+
     [Benchmark]
     public Player? SerializeAndDeserialize()
     {

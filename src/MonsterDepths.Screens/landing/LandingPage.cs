@@ -195,7 +195,7 @@ public sealed class LandingPage
         LandingWindow.show(windows, gm, true, "recover_title", "recover_content", true, confirmed =>
         {
             if (!confirmed) return;
-            if (gm.sl?.recoverSave() == true)
+            if (gm.recover_save())
                 LandingWindow.show(windows, gm, false, "silvercoinshop_display_success", "recover_success", false, _ => gm.services.app?.quit());
             else
                 LandingWindow.show(windows, gm, true, "gm_display_error", "recover_fail", false, null);

@@ -101,8 +101,6 @@ public sealed class SingleManagerTests : IDisposable
     {
         GameManager.close_instance();
         Core.TovanUtil.game_log = null;
-        Core.TovanUtil.localization = null;
-        Core.TovanUtil.haptics = null;
         f.Dispose();
     }
 

@@ -65,6 +65,10 @@ public class EconomyTests
     [InlineData(3, 1, 6000)]
     [InlineData(5, 4, 40000)]
     [InlineData(6, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)] // the 64-bit product itself overflows
+    [InlineData(int.MinValue, int.MaxValue, int.MinValue)]
+    [InlineData(int.MinValue, int.MinValue, int.MaxValue)]
+    [InlineData(-3, 2, -12000)]
     public void Building_upgrade_price(int rarity, int level, int price)
     {
         Assert.Equal(price, TovanUtil.get_building_upgradePrice(new Building { rarity_lv = rarity, level = level }));

@@ -226,6 +226,64 @@ public class SaveAndLoadTests
         Assert.Equal(0, count(folder, "Try save game success"));
     }
 
+    const int JUNK = -1;
+
+    /// <summary>A copy holding a save whose gem count tells it apart, or bytes that are no save.</summary>
+    static void write_copy(SaveFolder folder, string name, int? gem, DateTime written)
+    {
+        if (gem is null) return;
+        var player = SaveFixtures.rich_player();
+        player.gem = gem.Value;
+        File.WriteAllBytes(folder.path(name), gem == JUNK ? [0, 1, 2, 3] : NrbfSaveWriter.serialize(player));
+        File.SetLastWriteTimeUtc(folder.path(name), written);
+    }
+
+    [Theory]
+    [InlineData(2, 1, true, 2)] // the try file is the last save written
+    [InlineData(2, 1, false, 1)] // a backup newer than the try file wins
+    [InlineData(JUNK, 1, true, 1)]
+    [InlineData(null, 1, true, 1)]
+    [InlineData(2, null, true, 2)]
+    [InlineData(JUNK, JUNK, true, null)]
+    [InlineData(JUNK, null, true, null)]
+    public void A_missing_save_beside_its_copies_is_restored_from_the_newest_readable_one(int? try_gem, int? backup_gem, bool try_is_newer, int? restored)
+    {
+        using var folder = new SaveFolder();
+        var older = new DateTime(2026, 1, 1, 10, 0, 0, DateTimeKind.Utc);
+        write_copy(folder, "save_trysave.dat", try_gem, try_is_newer ? older.AddMinutes(1) : older);
+        write_copy(folder, "save_backup.dat", backup_gem, try_is_newer ? older : older.AddMinutes(1));
+        var copies = folder.snapshot();
+
+        var player = folder.saves.LoadGame();
+
+        var after = folder.snapshot();
+        var saved = after.Remove("save.dat", out var save) ? save : null;
+        Assert.Equal(copies, after);
+        if (restored is null)
+        {
+            Assert.Null(player);
+            Assert.Null(saved);
+            Assert.Contains("missing", folder.saves.last_error, StringComparison.Ordinal);
+            return;
+        }
+        Assert.Equal(restored, player!.gem);
+        string source = restored == try_gem && (try_is_newer || backup_gem is null) ? "save_trysave.dat" : "save_backup.dat";
+        Assert.Equal(copies[source], saved);
+        Assert.Contains("Save missing, restored from " + folder.path(source), folder.lines);
+    }
+
+    [Fact]
+    public void A_directory_in_place_of_the_save_fails_the_load_instead_of_starting_a_new_game()
+    {
+        using var folder = new SaveFolder();
+        Directory.CreateDirectory(folder.path("save.dat"));
+
+        Assert.Null(folder.saves.LoadGame());
+        Assert.Contains("directory", folder.saves.last_error, StringComparison.Ordinal);
+        Assert.Contains("Load game save fail", folder.lines);
+        Assert.Empty(Directory.GetFiles(folder.dir));
+    }
+
     [Fact]
     public void Recovery_puts_the_backup_in_place_and_refuses_without_one()
     {

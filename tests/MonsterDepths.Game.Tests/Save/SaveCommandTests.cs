@@ -31,6 +31,12 @@ public class SaveCommandTests
         var load = run("load", folder.dir);
         Assert.Equal((0, id), (load.code, load.output.Trim()));
         Assert.Contains("Load player data done", load.error, StringComparison.Ordinal);
+
+        // The try file alone still holds that game: it would be restored, so no new game replaces it.
+        File.Delete(folder.path("save.dat"));
+        Assert.Equal(1, run("new", folder.dir).code);
+        var restored = run("load", folder.dir);
+        Assert.Equal((0, id), (restored.code, restored.output.Trim()));
     }
 
     [Fact]

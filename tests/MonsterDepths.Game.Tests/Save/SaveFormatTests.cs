@@ -18,7 +18,6 @@ public class SaveFormatTests
     public void Rich_player_loads_back_with_every_value()
     {
         var player = SaveFixtures.rich_player();
-        player.list_finishedEventID.Capacity = 9;
         var loaded = round_trip<Player>(player);
 
         Assert.Equal(SaveJson.dump(player), SaveJson.dump(loaded));
@@ -26,7 +25,6 @@ public class SaveFormatTests
         Assert.Equal(-BigInteger.Pow(2, 31), loaded.coin_bigInt);
         Assert.Equal(BigInteger.Parse("-98765432109876543210", null), loaded.cache_last_powerRank_bigint);
         Assert.Equal("Ärger 怪物", loaded.name);
-        Assert.Equal(9, loaded.list_finishedEventID.Capacity);
         Assert.Equal([TovanUtil.Attribute.fire, TovanUtil.Attribute.water], loaded.list_soldAttributes);
     }
 
@@ -34,13 +32,44 @@ public class SaveFormatTests
     public void Classes_and_texts_written_in_full_each_time_read_the_same()
     {
         var player = SaveFixtures.rich_player();
-        var bytes = NrbfSaveWriter.serialize(player, 1024, in_full: true);
+        var bytes = NrbfSaveWriter.serialize(player, 1024, in_full: true, keep_capacity: true);
         NrbfDecoder.Decode(new MemoryStream(bytes), out var records);
         Assert.DoesNotContain(records.Values, r => r.RecordType == SerializationRecordType.ClassWithId);
 
         Assert.True(NrbfSaveReader.try_read<Player>(bytes, out var loaded, out var error), error);
         Assert.Equal(SaveJson.dump(player), SaveJson.dump(loaded!));
         Assert.Same(loaded!.current_dungeon!.list_mobToDefeat[0], loaded.current_dungeon.list_mobToDefeat_full[1]);
+    }
+
+    /// <summary>Every list of a decoded stream with the length of its storage and its size.</summary>
+    static IEnumerable<(string list, int storage, int size)> stored_lists(byte[] bytes)
+    {
+        NrbfDecoder.Decode(new MemoryStream(bytes), out var records);
+        foreach (var record in records.Values.OfType<ClassRecord>())
+        {
+            if (!record.TypeName.FullName.StartsWith("System.Collections.Generic.List`1", StringComparison.Ordinal)) continue;
+            yield return (record.TypeName.FullName, record.GetArrayRecord("_items")!.Lengths[0], record.GetInt32("_size"));
+        }
+    }
+
+    [Fact]
+    public void Spare_capacity_of_the_standard_writer_is_read_and_lists_are_written_at_their_size()
+    {
+        // As the standard writer stores them: a one-element list has four slots, a grown bag twice its size,
+        // and the empty lists share one empty array.
+        var player = SaveFixtures.rich_player();
+        player.inventory_list.Capacity = 64;
+        player.list_finishedEventID.Capacity = 4;
+        var standard = NrbfSaveWriter.serialize(player, 1024, in_full: false, keep_capacity: true);
+        Assert.Contains(stored_lists(standard), l => l.storage == 64 && l.size == 5);
+        Assert.Contains(stored_lists(standard), l => l.storage == 4 && l.size == 1);
+
+        Assert.True(NrbfSaveReader.try_read<Player>(standard, out var loaded, out var error), error);
+        Assert.Equal(SaveJson.dump(player), SaveJson.dump(loaded!));
+
+        var written = stored_lists(NrbfSaveWriter.serialize(loaded!)).ToList();
+        Assert.NotEmpty(written);
+        Assert.All(written, l => Assert.True(l.storage == l.size, $"{l.list}: {l.storage} slots for {l.size} elements"));
     }
 
     [Fact]
@@ -90,7 +119,7 @@ public class SaveFormatTests
         var bag = root.GetClassRecord("inventory_list")!;
         Assert.Equal("System.Collections.Generic.List`1", bag.TypeName.GetGenericTypeDefinition().FullName);
         Assert.Equal(5, bag.GetInt32("_size"));
-        Assert.Equal(8, bag.GetArrayRecord("_items")!.Lengths[0]);
+        Assert.Equal(5, bag.GetArrayRecord("_items")!.Lengths[0]);
 
         var type = bag.GetArrayRecord("_items") is SZArrayRecord<SerializationRecord> items
             ? ((ClassRecord)items.GetArray()[0]!).GetClassRecord("type")!

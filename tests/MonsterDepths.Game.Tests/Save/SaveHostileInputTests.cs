@@ -108,6 +108,46 @@ public class SaveHostileInputTests
         w.Write(2);
     }
 
+    /// <summary>A list class described in full, up to its values: storage of the given type, size and version as Int32.</summary>
+    static void list_class(BinaryWriter w, int id, string name, byte storage_type, Action<BinaryWriter> storage_info)
+    {
+        w.Write((byte)4); // SystemClassWithMembersAndTypes
+        w.Write(id);
+        w.Write(name);
+        w.Write(3);
+        w.Write("_items");
+        w.Write("_size");
+        w.Write("_version");
+        w.Write(storage_type);
+        w.Write((byte)0);
+        w.Write((byte)0);
+        storage_info(w);
+        w.Write((byte)8);
+        w.Write((byte)8);
+    }
+
+    /// <summary>A player whose member the game does not know holds a chain of records, each inline in the one before.</summary>
+    internal static byte[] nested_in_unknown_member(int depth) => stream(w =>
+    {
+        player_with_member(w, 1, "pet", 4, i => { i.Write("Node"); i.Write(2); });
+        w.Write(CLASS_WITH_MEMBERS_AND_TYPES);
+        w.Write(3);
+        w.Write("Node");
+        w.Write(1);
+        w.Write("next");
+        w.Write((byte)4);
+        w.Write("Node");
+        w.Write(2);
+        w.Write(2);
+        for (int i = 0; i < depth; i++)
+        {
+            w.Write(CLASS_WITH_ID);
+            w.Write(10 + i);
+            w.Write(3);
+        }
+        w.Write((byte)10);
+    });
+
     public static TheoryData<string, byte[]> Hostile_streams() => new()
     {
         {
@@ -217,6 +257,63 @@ public class SaveHostileInputTests
             })
         },
         {
+            "lists sharing one huge storage array", stream(w =>
+            {
+                // Each of many monsters holds its own drop list, and every drop list names the same long array.
+                const int MONSTERS = 64, SLOTS = 16_384, SHARED = 9_999;
+                player_with_member(w, 1, "list_currentMonster", 3, i => i.Write("System.Collections.Generic.List`1[[Monster, Game]]"));
+                w.Write(MEMBER_REFERENCE);
+                w.Write(3);
+                list_class(w, 3, "System.Collections.Generic.List`1[[Monster, Game]]", 4, i => { i.Write("Monster[]"); i.Write(2); });
+                w.Write(MEMBER_REFERENCE);
+                w.Write(4);
+                w.Write(MONSTERS);
+                w.Write(0);
+                w.Write(BINARY_ARRAY);
+                w.Write(4);
+                w.Write((byte)0);
+                w.Write(1);
+                w.Write(MONSTERS);
+                w.Write((byte)4);
+                w.Write("Monster");
+                w.Write(2);
+                for (int m = 0; m < MONSTERS; m++)
+                {
+                    if (m == 0)
+                    {
+                        w.Write(CLASS_WITH_MEMBERS_AND_TYPES);
+                        w.Write(10);
+                        w.Write("Monster");
+                        w.Write(1);
+                        w.Write("drop_percentage");
+                        w.Write((byte)3);
+                        w.Write("System.Collections.Generic.List`1[[System.Single, mscorlib]]");
+                        w.Write(2);
+                        list_class(w, 5_000, "System.Collections.Generic.List`1[[System.Single, mscorlib]]", 7, i => i.Write((byte)11));
+                    }
+                    else
+                    {
+                        w.Write(CLASS_WITH_ID);
+                        w.Write(10 + m);
+                        w.Write(10);
+                        w.Write(CLASS_WITH_ID);
+                        w.Write(5_000 + m);
+                        w.Write(5_000);
+                    }
+                    w.Write(MEMBER_REFERENCE);
+                    w.Write(SHARED);
+                    w.Write(SLOTS);
+                    w.Write(0);
+                }
+                w.Write(ARRAY_PRIMITIVE);
+                w.Write(SHARED);
+                w.Write(SLOTS);
+                w.Write((byte)11);
+                for (int i = 0; i < SLOTS; i++) w.Write(0.5f);
+            })
+        },
+        { "deep nesting in a member the game does not know", nested_in_unknown_member(200_000) },
+        {
             "root is a string", stream(w =>
             {
                 w.Write(OBJECT_STRING);
@@ -241,6 +338,21 @@ public class SaveHostileInputTests
         Assert.False(NrbfSaveReader.try_read<Player>(save, out _, out var error), attack);
         Assert.NotEmpty(error);
         load_must_fail_cleanly_or_succeed(save);
+    }
+
+    [Fact]
+    public void Deep_nesting_is_refused_before_it_is_decoded()
+    {
+        var save = nested_in_unknown_member(200_000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(NrbfSaveReader.try_read<Player>(save, out _, out var error));
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Contains("nest", error, StringComparison.Ordinal);
+        Assert.True(allocated < 256 * 1024, $"allocated {allocated} bytes to refuse a {save.Length}-byte file");
+
+        // A shallow chain is only a record the game does not know.
+        Assert.True(NrbfSaveReader.try_read<Player>(nested_in_unknown_member(8), out _, out error), error);
     }
 
     [Fact]

@@ -153,6 +153,10 @@ public sealed class LandingPageTests : IDisposable
         Assert.Equal(("silvercoinshop_display_success", "recover_success", ShellLook.FRAME_NORMAL), (done.lab_title.Text, done.lab_message.Text, done.FrameAddress));
         Assert.Equal(backup, File.ReadAllBytes(gm.sl.save_path));
         Assert.Equal(0, f.app.quits);
+
+        // Leaving the window waiting (the game loses focus) must not save over the restored file.
+        gm.on_focus_changed(false);
+        Assert.Equal(backup, File.ReadAllBytes(gm.sl.save_path));
         finger.tap(done.btn_confirm);
         Assert.Equal(1, f.app.quits);
     }

@@ -20,9 +20,10 @@ public static partial class TovanUtil
         return round_to_int(x);
     }
 
-    /// <summary>Coins to raise a building one level: rarity × level × 2000 (held at int.MaxValue).</summary>
+    /// <summary>Coins to raise a building one level: rarity × level × 2000, held inside the 32-bit range.</summary>
     public static int get_building_upgradePrice(Building building) =>
-        saturate_to_int((long)building.rarity_lv * building.level * 2000);
+        // Two 32-bit factors and 2000 can pass even the 64-bit range.
+        saturate_to_int((Int128)building.rarity_lv * building.level * 2000);
 
     /// <summary>What the shop pays for an item: its enhanced price ÷ 20 (integer division first) × 17.</summary>
     public static BigInteger get_selling_price(Inventory item)

@@ -8,9 +8,7 @@ public static partial class TovanUtil
 {
     static string[]? names_list;
 
-    /// <summary>The text for a localization key; the key itself when the table has none or an empty one.</summary>
-    public static string getLocalization(string key) => getLocalization(key, localization);
-
+    /// <summary>The service's text for a localization key; the key itself when it has none or an empty one.</summary>
     public static string getLocalization(string key, ILocalization? service)
     {
         string? text = service?.get_text(key);
@@ -115,8 +113,6 @@ public static partial class TovanUtil
         names.Count == 0 ? "" : names[random.range_int(0, names.Count)];
 
     /// <summary>Plays the short selection haptic for every type, when the setting allows and the device can.</summary>
-    public static void do_vibrate(bool isEnabled, VibrateType type) => do_vibrate(isEnabled, type, haptics);
-
     public static void do_vibrate(bool isEnabled, VibrateType type, IHaptics? device)
     {
         if (!isEnabled || device is null || !device.is_supported())

@@ -37,6 +37,9 @@ public static partial class TovanUtil
     static int saturate_to_int(long value) =>
         value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
 
+    static int saturate_to_int(Int128 value) =>
+        value > int.MaxValue ? int.MaxValue : value < int.MinValue ? int.MinValue : (int)value;
+
     /// <summary>Multiplies a by the factor, one single-precision step at a time, as often as asked.</summary>
     internal static float multiply_repeatedly(float value, float factor, long times)
     {

@@ -154,7 +154,7 @@ public sealed class TimerHandler
             }
         }
 
-        gm.clock_update_random_quest();
+        gm.update_random_quest();
 
         if (changed)
         {

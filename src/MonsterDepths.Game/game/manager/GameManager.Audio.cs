@@ -31,19 +31,9 @@ public sealed partial class GameManager
         services.audio?.play_effect(SE_PATH + name, SE.volume, pitch);
     }
 
-    /// <summary>
-    /// The device's one haptic when the player allows it. Same rule as the rule book's do_vibrate, but on
-    /// this manager's own device, so several managers (tests) never share one.
-    /// </summary>
-    public void do_vibrate(TovanUtil.VibrateType type)
-    {
-        if (playerData.setting?.isEnabledVirate != true || services.haptics is not { } haptics || !haptics.is_supported())
-        {
-            return;
-        }
-
-        haptics.vibrate(TovanUtil.VibrateType.Selection);
-    }
+    /// <summary>The rule book's haptic on this manager's device, when the player allows it.</summary>
+    public void do_vibrate(TovanUtil.VibrateType type) =>
+        TovanUtil.do_vibrate(playerData.setting?.isEnabledVirate == true, type, services.haptics);
 
     /// <summary>Puts the clip on the music channel and plays it (at the channel's current volume).</summary>
     public void set_BGM(string clip) => services.audio?.play_music(clip);

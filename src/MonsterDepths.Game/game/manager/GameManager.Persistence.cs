@@ -25,11 +25,11 @@ public sealed partial class GameManager
         playerData.setting ??= new Setting();
         services.audio?.set_music_volume(0f);
         SE = new SoundChannel { volume = playerData.setting.volume_SE };
-        update_main_quest_at_load();
+        update_main_quest();
         return true;
     }
 
-    /// <summary>Writes the whole player record; refused (and logged) before a record was loaded.</summary>
+    /// <summary>Writes the whole player record; refused (and logged) before a record was loaded and after a restore.</summary>
     public bool save_playerData()
     {
         if (!isLoadedPlayerData)
@@ -44,6 +44,30 @@ public sealed partial class GameManager
             return false;
         }
 
+        if (isSaveRestored)
+        {
+            // The record in memory is the one the restore replaced.
+            gameLog.log("Save restored, nothing is saved until the game restarts");
+            return false;
+        }
+
         return sl.SaveGame(playerData);
+    }
+
+    /// <summary>
+    /// Puts the backup in place of the save (the landing screen's recovery); false when there is none. The quit
+    /// that follows a restore must find it on disk: from here on nothing saves, and the bookkeeping loop, whose
+    /// saves would undo it within seconds, stops.
+    /// </summary>
+    public bool recover_save()
+    {
+        if (sl is null || !sl.recoverSave())
+        {
+            return false;
+        }
+
+        isSaveRestored = true;
+        timerHandler.stop_timecheck();
+        return true;
     }
 }

@@ -50,6 +50,8 @@ public sealed partial class GameManager
     public object? obj_temp_confirmAlert;
     public bool isAutoContinue;
     public bool isLoadedPlayerData;
+    /// <summary>The backup was put in place of the save; the app quits next, and nothing may save before.</summary>
+    public bool isSaveRestored { get; private set; }
     public string data_versionUpdate_content = "";
 
     /// <summary>The main screen while the main scene runs; it registers itself when it starts and clears this when it ends.</summary>
@@ -107,10 +109,8 @@ public sealed partial class GameManager
             s_instance = made;
         }
 
-        // Rules that reach services through the rule book see this run's services.
+        // The few rules that log, log to this run's log.
         TovanUtil.game_log = services.log;
-        TovanUtil.localization = services.localization;
-        TovanUtil.haptics = services.haptics;
         made.start();
         return made;
     }
@@ -169,11 +169,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>A localized text; the key itself when the table has none.</summary>
-    public string getLocalization(string key)
-    {
-        string? text = services.localization?.get_text(key);
-        return string.IsNullOrEmpty(text) ? key : text;
-    }
+    public string getLocalization(string key) => TovanUtil.getLocalization(key, services.localization);
 
     public void log(string line) => gameLog.log(line);
 }

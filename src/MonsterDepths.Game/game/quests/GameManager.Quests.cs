@@ -6,10 +6,6 @@ namespace MonsterDepths.Game.Play;
 // Quest progress: counting events, checking conditions, marking quests finished, and the main chain.
 public sealed partial class GameManager
 {
-    partial void update_main_quest_at_load() => update_main_quest();
-
-    partial void update_random_quest_each_second() => update_random_quest();
-
     /// <summary>
     /// Adds <paramref name="amount"/> to the first quest of the chosen list that is in progress, not yet at its
     /// target and counts this condition (and, for item uses, monster kills in dungeons and draw results, this

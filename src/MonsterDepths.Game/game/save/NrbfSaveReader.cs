@@ -21,7 +21,21 @@ internal sealed class NrbfSaveReader
     /// <summary>Records nest only a few levels deep; anything deeper is not a save.</summary>
     const int MAX_DEPTH = 32;
 
-    readonly int m_max_array;
+    /// <summary>
+    /// Records written inside one another in the stream. Saves write records by reference and nest two or three
+    /// deep; a writer putting every record in place nests a list and its array per level of <see cref="MAX_DEPTH"/>.
+    /// </summary>
+    public const int MAX_STREAM_NESTING = 2 * MAX_DEPTH;
+
+    /// <summary>
+    /// Storage slots all lists of a save may have beyond the file's length in bytes. The standard writer keeps a
+    /// list's spare capacity (a one-element list has four slots, a list emptied by the game keeps its old room);
+    /// a real save stays far below this even so.
+    /// </summary>
+    public const int LIST_STORAGE_SLACK = 64 * 1024;
+
+    // What every list read so far may still hold, counted per list even where lists share one array.
+    long m_list_storage_left;
     readonly Dictionary<SerializationRecordId, object> m_done = [];
 
     // Records of one class share their member list: its mapping to fields is worked out once.
@@ -30,8 +44,7 @@ internal sealed class NrbfSaveReader
 
     NrbfSaveReader(int file_length)
     {
-        // No array of a save holds more entries than the file has bytes.
-        m_max_array = Math.Max(16, file_length);
+        m_list_storage_left = (long)file_length + LIST_STORAGE_SLACK;
     }
 
     /// <summary>Reads a graph whose root is a record of type <typeparamref name="T"/>.</summary>
@@ -54,6 +67,13 @@ internal sealed class NrbfSaveReader
         if (data.Length == 0)
         {
             error = "file is empty";
+            return false;
+        }
+
+        // The decoder keeps every open record of a chain in memory: nesting far past any save is refused unread.
+        if (NrbfNestingScan.measure(data, MAX_STREAM_NESTING) > MAX_STREAM_NESTING)
+        {
+            error = $"records nest more than {MAX_STREAM_NESTING} deep";
             return false;
         }
 
@@ -282,11 +302,12 @@ internal sealed class NrbfSaveReader
             _ => -1,
         };
         if (length < 0) return fail("list storage is not an array");
-        if (length > m_max_array) return fail("list storage is longer than the file");
         if (size > length) return fail("list size exceeds its storage");
+        m_list_storage_left -= length;
+        if (m_list_storage_left < 0) return fail("the lists together hold more storage than the file");
 
-        // Keep the stored capacity: a list loads back exactly as it was kept.
-        var list = field.new_list(length);
+        // Spare slots are not kept: the list holds its elements, and is written back at its size.
+        var list = field.new_list(size);
         m_done[record.Id] = list;
         result = list;
         if (size == 0) return true;

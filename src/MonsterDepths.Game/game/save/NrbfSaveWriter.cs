@@ -72,13 +72,17 @@ internal sealed class NrbfSaveWriter
     /// <summary>Describe every class and write every text in full each time, as other writers may.</summary>
     readonly bool m_in_full;
 
+    /// <summary>Store each list's spare capacity as unused storage slots, as the standard writer does.</summary>
+    readonly bool m_keep_capacity;
+
     // Saves are written often and are large: one buffer per thread spares the large-object heap.
     [ThreadStatic]
     static MemoryStream? t_buffer;
 
-    NrbfSaveWriter(int capacity, bool in_full)
+    NrbfSaveWriter(int capacity, bool in_full, bool keep_capacity)
     {
         m_in_full = in_full;
+        m_keep_capacity = keep_capacity;
         m_stream = t_buffer ?? new MemoryStream(capacity);
         t_buffer = null;
         m_stream.SetLength(0);
@@ -88,11 +92,11 @@ internal sealed class NrbfSaveWriter
     }
 
     /// <summary>The whole graph under <paramref name="root"/> as the bytes of one save file.</summary>
-    public static byte[] serialize(object root, int capacity = 64 * 1024) => serialize(root, capacity, in_full: false);
+    public static byte[] serialize(object root, int capacity = 64 * 1024) => serialize(root, capacity, in_full: false, keep_capacity: false);
 
-    internal static byte[] serialize(object root, int capacity, bool in_full)
+    internal static byte[] serialize(object root, int capacity, bool in_full, bool keep_capacity)
     {
-        var writer = new NrbfSaveWriter(capacity, in_full);
+        var writer = new NrbfSaveWriter(capacity, in_full, keep_capacity);
         writer.write_graph(root);
         var bytes = writer.m_stream.ToArray();
         if (writer.m_stream.Capacity <= MAX_KEPT_BUFFER) t_buffer = writer.m_stream;
@@ -348,7 +352,7 @@ internal sealed class NrbfSaveWriter
         }
 
         // Empty lists share one empty storage array per element type, as they do in memory.
-        int capacity = field.capacity(list);
+        int capacity = stored_capacity(list, field);
         int items_id;
         if (capacity == 0)
         {
@@ -370,10 +374,12 @@ internal sealed class NrbfSaveWriter
         m_out.Write(0);
     }
 
+    int stored_capacity(IList list, SaveField field) => m_keep_capacity ? Math.Max(field.capacity(list), list.Count) : list.Count;
+
     void write_items(int id, IList list, SaveField field)
     {
         var element = field.element_type!;
-        int capacity = Math.Max(field.capacity(list), list.Count);
+        int capacity = stored_capacity(list, field);
         if (element == typeof(string))
         {
             m_out.Write(REC_ARRAY_STRING);

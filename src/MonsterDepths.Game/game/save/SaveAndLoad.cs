@@ -9,7 +9,7 @@ namespace MonsterDepths.Game.Play;
 /// file that proves a new save readable before it replaces the old one. Loading repairs and upgrades old
 /// saves; a missing save starts a new game.
 /// </summary>
-public sealed class SaveAndLoad
+public sealed partial class SaveAndLoad
 {
     public const string fileName = "save";
     public const string fileFormat = ".dat";
@@ -26,14 +26,20 @@ public sealed class SaveAndLoad
 
     readonly string m_directory;
     readonly IGameLog m_log;
+    readonly SaveFiles m_files;
 
     /// <summary>UUIDs met by the bag repair, for as long as this object lives.</summary>
     public List<string> uuidList = [];
 
-    public SaveAndLoad(string directory, IGameLog log)
+    public SaveAndLoad(string directory, IGameLog log) : this(directory, log, new SaveFiles())
+    {
+    }
+
+    internal SaveAndLoad(string directory, IGameLog log, SaveFiles files)
     {
         m_directory = directory;
         m_log = log;
+        m_files = files;
     }
 
     public string save_path => m_directory + "/" + fileName + fileFormat;
@@ -47,150 +53,89 @@ public sealed class SaveAndLoad
 
     /// <summary>
     /// The player of save.dat, repaired and upgraded (which may write the save several times), or a new game
-    /// when there is no save. Null when the save cannot be read: nothing is written then, and the backup is
-    /// left for <see cref="recoverSave"/>.
+    /// when there is no save and no copy of one. A save that has gone missing beside its copies is restored
+    /// from the newest readable copy. Null when the save cannot be read: nothing is written then, and the
+    /// backup is left for <see cref="recoverSave"/>.
     /// </summary>
     public Player? LoadGame()
     {
         last_error = "";
         m_log.log("save path:" + save_path);
-        if (!File.Exists(save_path)) return new_game();
+        if (!File.Exists(save_path))
+        {
+            if (Directory.Exists(save_path)) return fail_load("the save is a directory, not a file");
+            if (!File.Exists(backup_path) && !File.Exists(try_path)) return new_game();
+            if (!restore_missing_save(out string missing)) return fail_load(missing);
+        }
 
         m_log.log("Load player data start");
-        Player? player = null;
-        string error;
-        try
-        {
-            var info = new FileInfo(save_path);
-            if (info.Length > NrbfSaveReader.MAX_FILE_BYTES)
-            {
-                error = $"file is larger than {NrbfSaveReader.MAX_FILE_BYTES} bytes";
-            }
-            else
-            {
-                NrbfSaveReader.try_read(File.ReadAllBytes(save_path), out player, out error);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = "cannot read the file: " + e.Message;
-        }
+        bool read = try_read_file(save_path, out var player, out _, out string error);
         m_log.log("Load player data done");
-        if (player is null)
-        {
-            last_error = error;
-            m_log.log("Load game save fail");
-            m_log.log("Load game save fail reason: " + error);
-            return null;
-        }
+        if (!read) return fail_load(error);
 
-        repair_and_migrate(player);
-        SaveGraphRepair.fill_absent(player);
+        repair_and_migrate(player!);
+        SaveGraphRepair.fill_absent(player!);
         return player;
     }
 
-    void repair_and_migrate(Player player)
+    Player? fail_load(string error)
     {
-        // Fields older saves stored as null read back as null; each repair below saves at once, as it always did.
-        if (player.list_currentBuilding is null)
-        {
-            player.list_currentBuilding = [];
-            SaveGame(player);
-        }
-        if (player.list_main_quest is null)
-        {
-            player.list_main_quest = [new Quest(Catalogue.Current.Task.get(FIRST_MAIN_QUEST))];
-            SaveGame(player);
-        }
-        if (player.list_random_quest is null)
-        {
-            player.list_random_quest = [];
-            SaveGame(player);
-        }
-        if (string.IsNullOrEmpty(player.id))
-        {
-            player.id = UuidText.new_uuid();
-            SaveGame(player);
-        }
-        if (player.lv == 0) player.lv = 1;
-        if (player.list_lockedAutoPost is null)
-        {
-            player.list_lockedAutoPost = [];
-            SaveGame(player);
-        }
-        if (!player.isConvertedExp)
-        {
-            m_log.log("Convert exp to big integer called");
-            player.exp_bigInt = player.exp;
-            player.isConvertedExp = true;
-            SaveGame(player);
-        }
-        if (!player.isConvertedCoin)
-        {
-            m_log.log("Convert coin to big integer called");
-            player.coin_bigInt = player.coin;
-            player.isConvertedCoin = true;
-            SaveGame(player);
-        }
-        m_log.log("coin_bigInt check:" + player.coin_bigInt.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (!player.isConvertedPRCache)
-        {
-            player.cache_last_powerRank_bigint = player.cache_last_powerRank;
-            player.highestRankingPoint_bigint = player.highestRankingPoint;
-            player.isConvertedPRCache = true;
-            SaveGame(player);
-        }
-        if (!player.isMigratedBag)
-        {
-            repair_bag(player);
-            player.isMigratedBag = true;
-            SaveGame(player);
-        }
-        player.last_version_announcement ??= "";
-
-        // Saves made between two releases stopped the main-quest chain after t_m_0010.
-        var main = player.list_main_quest;
-        if (main.Count == CHAIN_GAP_LENGTH
-            && main.Exists(q => q is not null && q.questID == CHAIN_GAP_QUEST && q.questStatus == Quest.QuestStatus.rewarded))
-        {
-            main.Add(new Quest(Catalogue.Current.Task.get(CHAIN_NEXT_QUEST)));
-        }
+        last_error = error;
+        m_log.log("Load game save fail");
+        m_log.log("Load game save fail reason: " + error);
+        return null;
     }
 
-    /// <summary>Gives every duplicate UUID of the bag a fresh one and moves those items to the end.</summary>
-    void repair_bag(Player player)
+    /// <summary>
+    /// Puts the newest readable of the try file and the backup in place of a missing save, leaving both as they
+    /// are. A new game here would overwrite the backup with its first save.
+    /// </summary>
+    bool restore_missing_save(out string error)
     {
-        var bag = player.inventory_list;
-        if (bag is null) return;
-        var duplicates = new List<Inventory>();
-        foreach (var item in bag)
+        var copies = new[] { try_path, backup_path }
+            .Where(File.Exists)
+            .OrderByDescending(File.GetLastWriteTimeUtc);
+        foreach (var copy in copies)
         {
-            if (item is null) continue;
-            bool exists = uuidList.Contains(item.uuid);
-            m_log.log("UUID " + item.uuid + " isExist " + exists);
-            if (!exists)
+            if (!try_read_file(copy, out _, out var bytes, out _)) continue;
+            try
             {
-                uuidList.Add(item.uuid);
-                continue;
+                replace_with_bytes(save_path, bytes);
             }
-            m_log.log("Dup UUID " + item.uuid);
-            string old_uuid = item.uuid;
-            item.uuid = UuidText.new_uuid();
-            clear_first_slot_holding(player, old_uuid);
-            duplicates.Add(item);
+            catch (Exception e) when (is_file_failure(e))
+            {
+                discard_temp_files();
+                error = "the save is missing and restoring it failed: " + e.Message;
+                return false;
+            }
+            m_log.log("Save missing, restored from " + copy);
+            error = "";
+            return true;
         }
-        foreach (var item in duplicates) bag.Remove(item);
-        bag.AddRange(duplicates);
+        error = "the save is missing and neither its backup nor its try file can be read";
+        return false;
     }
 
-    static void clear_first_slot_holding(Player player, string uuid)
+    /// <summary>Reads one save file: false, with the reason, when it is too large, cannot be read or holds no player.</summary>
+    internal static bool try_read_file(string path, out Player? player, out byte[] bytes, out string error)
     {
-        if (player.equip_head_UUID == uuid) player.equip_head_UUID = "";
-        else if (player.equip_body_UUID == uuid) player.equip_body_UUID = "";
-        else if (player.equip_foot_UUID == uuid) player.equip_foot_UUID = "";
-        else if (player.equip_weapon_UUID == uuid) player.equip_weapon_UUID = "";
-        else if (player.equip_accessory_left_UUID == uuid) player.equip_accessory_left_UUID = "";
-        else if (player.equip_accessory_right_UUID == uuid) player.equip_accessory_right_UUID = "";
+        player = null;
+        bytes = [];
+        try
+        {
+            if (new FileInfo(path).Length > NrbfSaveReader.MAX_FILE_BYTES)
+            {
+                error = $"file is larger than {NrbfSaveReader.MAX_FILE_BYTES} bytes";
+                return false;
+            }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (is_file_failure(e))
+        {
+            error = "cannot read the file: " + e.Message;
+            return false;
+        }
+        return NrbfSaveReader.try_read(bytes, out player, out error);
     }
 
     Player new_game()
@@ -215,31 +160,32 @@ public sealed class SaveAndLoad
     /// <summary>
     /// Writes the player: backs up the current save, writes the try file, reads it back, and only then puts
     /// it in place of the save. Every replacement goes through a flushed temporary file and a rename, so a
-    /// crash at any point leaves each file either old or new, never half written.
+    /// crash at any point leaves each file either old or new, never half written. A disk that refuses any
+    /// step is logged and answered false; the record in memory stays good.
     /// </summary>
     public bool SaveGame(Player player)
     {
+        var bytes = NrbfSaveWriter.serialize(player);
         try
         {
             Directory.CreateDirectory(m_directory);
             if (File.Exists(save_path)) replace_with_copy(backup_path, save_path);
 
-            write_flushed(try_path, NrbfSaveWriter.serialize(player));
-            var written = File.ReadAllBytes(try_path);
+            replace_with_bytes(try_path, bytes);
+            var written = m_files.read(try_path);
             if (!NrbfSaveReader.try_read<Player>(written, out _, out _))
             {
                 m_log.log("Try save game fail");
                 return false;
             }
             m_log.log("Try save game success");
-            write_flushed(save_path + TEMP_SUFFIX, written);
-            File.Move(save_path + TEMP_SUFFIX, save_path, overwrite: true);
+            replace_with_bytes(save_path, written);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (is_file_failure(e))
         {
-            // A full or read-only disk must not take the game down: the record in memory is still good.
             m_log.log("Save game fail: " + e.Message);
+            discard_temp_files();
             return false;
         }
     }
@@ -256,28 +202,51 @@ public sealed class SaveAndLoad
         {
             replace_with_copy(save_path, backup_path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (is_file_failure(e))
         {
             m_log.log("Save recover fail: " + e.Message);
+            discard_temp_files();
             return false;
         }
         m_log.log("Save recovered");
         return true;
     }
 
-    static void write_flushed(string path, byte[] bytes)
+    /// <summary>
+    /// What the disk may answer to the save's file work: IO and permission errors, and the argument error the
+    /// runtime gives for a write past the process's file-size limit ("file too large").
+    /// </summary>
+    static bool is_file_failure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException
+            or System.Security.SecurityException;
+
+    // A step that failed may leave its temporary file behind; it is none of the save's files, and it goes.
+    void discard_temp_files()
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        foreach (var path in (string[])[save_path, backup_path, try_path])
+        {
+            try
+            {
+                File.Delete(path + TEMP_SUFFIX);
+            }
+            catch (Exception e) when (is_file_failure(e))
+            {
+                m_log.log("Save temp file left: " + e.Message);
+            }
+        }
     }
 
-    static void replace_with_copy(string target, string source)
+    void replace_with_bytes(string target, byte[] bytes)
     {
         string temp = target + TEMP_SUFFIX;
-        File.Copy(source, temp, overwrite: true);
-        using (var stream = new FileStream(temp, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            stream.Flush(flushToDisk: true);
-        File.Move(temp, target, overwrite: true);
+        m_files.write_flushed(temp, bytes);
+        m_files.move(temp, target);
+    }
+
+    void replace_with_copy(string target, string source)
+    {
+        string temp = target + TEMP_SUFFIX;
+        m_files.copy_flushed(source, temp);
+        m_files.move(temp, target);
     }
 }

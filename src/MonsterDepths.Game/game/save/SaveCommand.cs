@@ -17,7 +17,7 @@ public static class SaveCommand
 
     const string USAGE =
         """
-        usage: save new [DIR]     create a new game in DIR (refused when DIR already holds a save); prints the player id
+        usage: save new [DIR]     create a new game in DIR (refused when DIR already holds a save or a copy of one); prints the player id
                save load [DIR]    load DIR/save.dat with every repair and upgrade (and their writes); prints the player id
                save dump FILE     the stored record graph of FILE as JSON, without repairs
                save check FILE    exit 0 when FILE reads as a player save, else 1 with the reason
@@ -83,7 +83,8 @@ public static class SaveCommand
     static int create(string dir, TextWriter @out, TextWriter err)
     {
         var saves = new SaveAndLoad(dir, new WriterLog(err));
-        if (File.Exists(saves.save_path))
+        // A backup or try file alone would be restored, not replaced by a new game.
+        if (File.Exists(saves.save_path) || File.Exists(saves.backup_path) || File.Exists(saves.try_path))
         {
             err.WriteLine($"save new: {dir} already holds a save");
             return EXIT_FAILED;
@@ -111,28 +112,9 @@ public static class SaveCommand
         return EXIT_OK;
     }
 
-    static bool read(string file, out Player? player, out string error)
-    {
-        player = null;
-        try
-        {
-            if (new FileInfo(file).Length > NrbfSaveReader.MAX_FILE_BYTES)
-            {
-                error = $"file is larger than {NrbfSaveReader.MAX_FILE_BYTES} bytes";
-                return false;
-            }
-            return NrbfSaveReader.try_read(File.ReadAllBytes(file), out player, out error);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return false;
-        }
-    }
-
     static int dump(string file, TextWriter @out, TextWriter err)
     {
-        if (!read(file, out var player, out var error))
+        if (!SaveAndLoad.try_read_file(file, out var player, out _, out var error))
         {
             err.WriteLine($"save dump: {file}: {error}");
             return EXIT_FAILED;
@@ -151,7 +133,7 @@ public static class SaveCommand
 
     static int check(string file, TextWriter @out, TextWriter err)
     {
-        if (!read(file, out var player, out var error))
+        if (!SaveAndLoad.try_read_file(file, out var player, out _, out var error))
         {
             err.WriteLine($"save check: {file}: {error}");
             return EXIT_FAILED;

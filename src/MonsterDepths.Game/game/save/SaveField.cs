@@ -55,7 +55,7 @@ internal sealed class SaveField
     /// <summary>A new, empty list of this member's type with room for <paramref name="capacity"/> elements.</summary>
     public System.Collections.IList new_list(int capacity) => (m_new_list ??= compile_new_list())(capacity);
 
-    /// <summary>The capacity of a list held by this member: it is stored as the length of the list's storage.</summary>
+    /// <summary>The capacity of a list held by this member, for a writer that stores spare room as the standard one does.</summary>
     public int capacity(object list) => (m_capacity ??= compile_capacity())(list);
 
     Func<int, System.Collections.IList> compile_new_list()

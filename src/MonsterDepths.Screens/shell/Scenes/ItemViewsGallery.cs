@@ -28,7 +28,7 @@ internal static class ItemViewsGallery
         var gm = scene.Manager;
         var p = gm.playerData;
         var page = scene.layer_main.add(new Picture("obj_gallery", ShellLook.PANEL));
-        page.stretch(12, 12, 12, 12);
+        page.set_rect(12, 100, UiRoot.WIDTH - 24, 740);
 
         heading(page, "lab_bagSlots", "UI_bag_slot", 16);
         var grid = page.add(new Grid("grid_slots", 5, new(CELL, CELL), new(12, 12)));

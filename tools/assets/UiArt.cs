@@ -74,6 +74,8 @@ internal static class UiArt
         yield return Pic("Image/UI/equipped_mark", 40, 40, c => Badge(c, 20, 20, 16, Palette.Moss, "E"));
         yield return Pic("Image/UI/selected_mark", 40, 40, c => Badge(c, 20, 20, 16, Palette.Sky, "check"));
         yield return Pic("Image/UI/auto_lock", 40, 40, c => { c.Scale(40f / 48f); Lock(c); });
+        yield return Pic("Image/UI/arrow_up", 32, 32, c => ChangeArrow(c, true));
+        yield return Pic("Image/UI/arrow_down", 32, 32, c => ChangeArrow(c, false));
         yield return Pic("Image/UI/disabled_cover", 96, 96, c => { using var p = Art.RoundRect(2, 2, 92, 92, 14); Art.Flat(c, p, Palette.Deep.WithAlpha(150)); });
         yield return Pic("Image/UI/star_on", 64, 64, c => { using var s = Art.Star(32, 33, 28, 0.45f); Art.Shape(c, s, Palette.Gold, 3f); Art.Shine(c, 26, 24, 5, 3, 0.7f); });
         yield return Pic("Image/UI/star_off", 64, 64, c => { using var s = Art.Star(32, 33, 28, 0.45f); Art.Shape(c, s, Palette.Rock, 3f); });
@@ -368,6 +370,15 @@ internal static class UiArt
             c.DrawLine(x - 5, y, x + 4, y, p);
             c.DrawLine(x - 5, y + 8, x + 6, y + 8, p);
         }
+    }
+
+    /// <summary>The change arrow of an attribute comparison: a green arrow up for a gain, a red one down for a loss.</summary>
+    private static void ChangeArrow(SKCanvas c, bool up)
+    {
+        using var arrow = up
+            ? Art.Poly(16, 3, 29, 17, 21, 17, 21, 29, 11, 29, 11, 17, 3, 17)
+            : Art.Poly(16, 29, 29, 15, 21, 15, 21, 3, 11, 3, 11, 15, 3, 15);
+        Art.Shape(c, arrow, up ? Palette.Leaf : Palette.Cloth, 2.5f, 0.5f);
     }
 
     private static void RoundButton(SKCanvas c, bool down)

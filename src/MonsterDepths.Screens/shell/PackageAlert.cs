@@ -5,8 +5,9 @@ using MonsterDepths.Screens.UI;
 namespace MonsterDepths.Screens.Shell;
 
 /// <summary>
-/// The contents of a package: one cell per item (with its count) and per building, in rarity frames,
-/// under the title; with the animation the cells pop in one after another. Confirm closes it.
+/// The contents of a package: one bag slot per item (with its count) and one cell per building, in
+/// rarity frames, under the title; with the animation the cells pop in one after another. Confirm
+/// closes it. Shown at once and given the detail panel, a tapped item opens the panel to look at it.
 /// </summary>
 public sealed class PackageAlert : ShellBox
 {
@@ -21,20 +22,31 @@ public sealed class PackageAlert : ShellBox
     public Button btn_confirm { get; private set; } = null!;
     public Action? func_click;
 
+    /// <summary>The panel a tapped item opens in; none leaves the cells still.</summary>
+    public ItemDetailController? itemDetail { get; private set; }
+
     public static PackageAlert show(Node parent, GameManager gm, Scheduler scheduler, List<Inventory> items,
-        List<Building> buildings, string confirm_str, bool showWithAnim, Action? clickAction, string title)
+        List<Building> buildings, string confirm_str, bool showWithAnim, Action? clickAction, string title,
+        ItemDetailController? itemDetail = null)
     {
-        var box = new PackageAlert(gm) { func_click = clickAction };
+        var box = new PackageAlert(gm) { func_click = clickAction, itemDetail = itemDetail };
         box.lab_title.Text = title;
         var scroll = box.img_frame.add(new ScrollList("scroll_items"));
         scroll.stretch(24, ShellLook.HEADER_HEIGHT + 16, 24, 104);
         box.grid_items = scroll.Content.add(new Grid("grid_items") { Columns = 4, CellSize = new(CELL, CELL), Spacing = new(12, 12) });
         box.grid_items.set_rect(0, 0, WIDTH - 48, 0);
         var cells = new List<Node>();
+        // Cells that pop in one by one only show; the still box lets an item be looked at.
+        SlotClicked? looked = showWithAnim || itemDetail == null ? null : box.itemClicked;
         foreach (var item in items)
-            cells.Add(box.grid_items.add(cell("item_" + item.id, item.ui_id, item.rarity_lv, item.count)));
+        {
+            var slot = box.grid_items.add(new UI_bag_slot("item_" + item.id));
+            slot.btn_longPress.scrollRectParent = scroll;
+            slot.set_item(item, gm.playerData.check_equiped(item.uuid), looked, null, gm);
+            cells.Add(slot);
+        }
         foreach (var building in buildings)
-            cells.Add(box.grid_items.add(cell("building_" + building.id, building.ui_id, building.rarity_lv, 1)));
+            cells.Add(box.grid_items.add(building_cell(building, gm)));
         box.btn_confirm = box.add_row_button("btn_confirm", ShellLook.BTN_CONFIRM, confirm_str, 0, 1);
         box.btn_confirm.func_click = box.confirmClicked;
         parent.add(box);
@@ -51,16 +63,26 @@ public sealed class PackageAlert : ShellBox
         return box;
     }
 
-    private static Picture cell(string name, string uiId, int rarity, int count)
+    /// <summary>A building's picture in its rarity frame (the storehouse's furniture slot is not a shell view).</summary>
+    private static Picture building_cell(Building building, GameManager gm)
     {
-        var frame = new Picture(name, "Image/UI/rarity_frame") { Tint = ShellLook.to_color(TovanUtil.get_rarityColor(rarity)) };
-        frame.add(new Picture("img_icon", "Icons/" + uiId) { PreserveAspect = true }).stretch(10, 10, 10, 10);
-        if (count > 1)
-        {
-            var lab = frame.add(new Label("lab_count", "x" + NumberText.thousands(count)) { FontSize = 18, HAlign = HAlign.Right, Shadow = Color.Black });
-            lab.place(1f, 1f, -14, -12, 80, 24);
-        }
-        return frame;
+        var cell = new Picture("building_" + building.id, ItemSlotView.SLOT_FRAME);
+        cell.add(new Picture("img_icon", ShellLook.icon(gm, building.ui_id)) { PreserveAspect = true }).stretch(12, 12, 12, 12);
+        cell.add(new UI_RarityFrameController()).set_rarity(building.rarity_lv);
+        return cell;
+    }
+
+    /// <summary>Opens the panel to look at the item, closing the box; the box's answer is handed on as it closes.</summary>
+    private void itemClicked(Inventory item)
+    {
+        if (itemDetail == null) return;
+        gm.play_SE("click_open", false);
+        itemDetail.isShowOnly = true;
+        itemDetail.isFromShop = false;
+        itemDetail.isFromPlayerStatus = false;
+        itemDetail.show(item, null, null, null);
+        close();
+        answer_once(ref func_click);
     }
 
     private void confirmClicked()

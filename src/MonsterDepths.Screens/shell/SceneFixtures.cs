@@ -39,4 +39,14 @@ public static class SceneFixtures
     {
         if (fixturePath == null) gm.isLoadedPlayerData = false;
     }
+
+    /// <summary>Puts a catalogue item into the bag: a stack of count, or a piece enhanced to a level.</summary>
+    public static Inventory give_item(Player p, string id, int count = 1, int enhanceLv = 0)
+    {
+        var item = TovanUtil.get_newInventory_withData(Catalogue.Current.Item.get(id));
+        item.count = count;
+        item.equipment_exp = TovanUtil.equipment_get_enhanceLv_total_exp(enhanceLv);
+        p.inventory_list.Add(item);
+        return item;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
 namespace MonsterDepths.Screens.Shell;
@@ -17,6 +18,7 @@ public static class ShellLook
     public const string BTN_CONFIRM = "Image/UI/btn_confirm";
     public const string BTN_CANCEL = "Image/UI/btn_cancel";
     public const string BTN_PRIMARY = "Image/UI/btn_primary";
+    public const string BTN_DANGER = "Image/UI/btn_danger";
     public const string RED_DOT = "Image/UI/red_dot";
 
     /// <summary>Frames are drawn at this slice scale, so their coloured header is tall enough for a title.</summary>
@@ -94,6 +96,13 @@ public static class ShellLook
     public static Color to_color(GameColor c) => new(
         (byte)Math.Clamp(MathF.Round(c.r * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.g * 255), 0, 255),
         (byte)Math.Clamp(MathF.Round(c.b * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.a * 255), 0, 255));
+
+    /// <summary>
+    /// The icon of a <c>ui_id</c>: the picture the asset dictionaries loaded for it, else its address in the
+    /// asset store (a scene opened without the landing screen has not filled the dictionaries).
+    /// </summary>
+    public static string icon(GameManager? gm, string uiId) =>
+        (gm != null && gm.spriteDict.TryGetValue(uiId, out var loaded) ? address_of(loaded) : null) ?? "Icons/" + uiId;
 
     /// <summary>The address a picture object stands for: a loaded picture or an address text; none otherwise.</summary>
     public static string? address_of(object? picture) => picture switch

@@ -5,7 +5,8 @@ namespace MonsterDepths.Screens.UI;
 /// <summary>
 /// A button with a second action on holding: holding HoldTime seconds fires the long press (with the
 /// selection haptic) and the release then does not click; releasing earlier clicks unless the finger
-/// left the button; leaving the button cancels both. Drags go to the scroll list around it.
+/// left the button; leaving the button cancels both. Drags go to the scroll list around it, or to
+/// ScrollParent when one is named (a list the button does not sit in); a drag is never a click.
 /// </summary>
 public class LongPressButton : Button
 {
@@ -15,16 +16,24 @@ public class LongPressButton : Button
 
     public float HoldTime = HOLD_TIME;
     public Action? func_long_press;
+    /// <summary>The haptic of a long press; none plays the root's selection haptic.</summary>
+    public Action? func_haptic;
+    /// <summary>The scroll list that takes this button's drags; none lets them bubble to the list around it.</summary>
+    public ScrollList? ScrollParent;
 
     private ScheduleHandle? pending;
     private bool fired;
     private bool left;
+    private bool dragged;
+
+    protected internal override bool HandlesDrag => ScrollParent != null;
 
     protected internal override void on_press(Vector2 world)
     {
         base.on_press(world);
         fired = false;
         left = false;
+        dragged = false;
         pending?.cancel();
         var scheduler = Root?.Scheduler;
         if (!Enabled || scheduler == null) return;
@@ -35,26 +44,29 @@ public class LongPressButton : Button
     {
         pending = null;
         fired = true;
-        Root?.func_selection_haptic?.Invoke();
-        func_long_press?.Invoke();
+        if (func_haptic != null) func_haptic();
+        else Root?.func_selection_haptic?.Invoke();
+        long_pressed();
     }
+
+    /// <summary>The long press fired (after the haptic).</summary>
+    protected virtual void long_pressed() => func_long_press?.Invoke();
 
     protected internal override void on_pointer_move(Vector2 world, bool inside)
     {
+        if (dragged) return;
         base.on_pointer_move(world, inside);
         if (!inside && !left)
         {
             left = true;
-            pending?.cancel();
-            pending = null;
+            stop_waiting();
         }
     }
 
     protected internal override void on_release(Vector2 world, bool inside)
     {
-        pending?.cancel();
-        pending = null;
-        if (fired || left)
+        stop_waiting();
+        if (fired || left || dragged)
         {
             on_cancel();
             return;
@@ -65,14 +77,29 @@ public class LongPressButton : Button
     protected internal override void on_cancel()
     {
         base.on_cancel();
-        pending?.cancel();
-        pending = null;
+        stop_waiting();
     }
+
+    protected internal override void on_drag_begin(Vector2 world)
+    {
+        dragged = true;
+        on_cancel();
+        ScrollParent?.on_drag_begin(world);
+    }
+
+    protected internal override void on_drag(Vector2 world, Vector2 delta) => ScrollParent?.on_drag(world, delta);
+
+    protected internal override void on_drag_end(Vector2 world) => ScrollParent?.on_drag_end(world);
 
     protected override void on_removed()
     {
+        stop_waiting();
+        base.on_removed();
+    }
+
+    private void stop_waiting()
+    {
         pending?.cancel();
         pending = null;
-        base.on_removed();
     }
 }

@@ -1,0 +1,4 @@
+namespace MonsterDepths.Screens.Shell;
+
+/// <summary>A long press on an equipment slot.</summary>
+public delegate void SlotDidLongPressed();

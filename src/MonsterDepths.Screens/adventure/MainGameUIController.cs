@@ -75,6 +75,7 @@ public sealed partial class MainGameUIController : IShellScreen
         layer_battle.Visible = false;
         build_map_layer();
         build_pages();
+        build_item_detail();
         obj_onBoard = layer_popup.add(new OnBoardController(gm));
         gm.mainController = this;
         update_questDotStatus();
@@ -189,7 +190,7 @@ public sealed partial class MainGameUIController : IShellScreen
 
     public object show_package_alert(List<Inventory> items, List<Building> buildings, string confirm_str, bool showWithAnim,
         Action? clickAction, string title) =>
-        open_box(PackageAlert.show(layer_popup, gm, scheduler, items, buildings, confirm_str, showWithAnim, clickAction, title));
+        open_box(PackageAlert.show(layer_popup, gm, scheduler, items, buildings, confirm_str, showWithAnim, clickAction, title, item_detail));
 
     public void show_announcement(string title, string date, string content) =>
         open_box(AnnouncementPanel.show(layer_popup, gm, title, date, content));

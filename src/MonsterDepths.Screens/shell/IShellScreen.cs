@@ -19,4 +19,10 @@ public interface IShellScreen : IMainScreen
 
     /// <summary>The app's version text, without the "v".</summary>
     string app_version();
+
+    /// <summary>The one item detail panel; the opener sets its flags and callbacks before showing it.</summary>
+    ItemDetailController item_detail { get; }
+
+    /// <summary>Opens the enhancement window with the item.</summary>
+    void enhanceEquipmentClicked(Game.Core.Inventory item);
 }

@@ -177,6 +177,27 @@ public sealed class MainShellTests : ShellTestsBase
         screen.stop();
     }
 
+    [Fact]
+    public void The_main_screens_package_box_opens_its_one_detail_panel_to_look_and_enhance_goes_to_the_enhancement_window()
+    {
+        var item = Catalogue.Current.table<ItemData>().records.First(d => d.type == "Equipment");
+        main.show_package_alert([new Inventory { id = item.key, ui_id = item.ui_id, rarity_lv = item.rarity_lv, type = Inventory.InventoryType.Equipment, count = 1 }],
+            [], "OK", false, null, "Package");
+        var box = Assert.IsType<PackageAlert>(main.LastBox);
+        finger.tap(box.grid_items.get<UI_bag_slot>("item_" + item.key).btn_longPress);
+        Assert.True(main.item_detail.IsShownInTree);
+        Assert.True(main.item_detail.isShowOnly);
+        Assert.False(main.item_detail.btn_enhance.Visible);
+
+        Inventory? enhanced = null;
+        main.func_showEnhancement = i => enhanced = i;
+        main.item_detail.isShowOnly = false;
+        main.item_detail.update_UI();
+        finger.tap(main.item_detail.btn_enhance);
+        Assert.Same(main.item_detail.data_item, enhanced);
+        Assert.False(main.item_detail.Visible);
+    }
+
     [Theory]
     [InlineData("two pages named bag", "bag", "bag2", 9, null)]
     [InlineData("two pages on button bag", "other", "bag", 9, null)]

@@ -80,6 +80,23 @@ public static class TestSceneMainShell
         })
         .checks(s => [("cells", (ui(s).LastBox as PackageAlert)?.grid_items.Children.Count > 0)]));
 
+    /// <summary>A received item looked at from its package box: the shared detail panel over the map, no actions.</summary>
+    [SceneFactory("test.main.package.detail")]
+    public static UiScene package_detail(SceneContext ctx) => scene(ctx, t => t
+        .step("open a package without its animation", s =>
+        {
+            var d = Catalogue.Current.table<ItemData>().records.First(r => r.type == "Equipment" && r.rarity_lv >= 3);
+            var item = TovanUtil.get_newInventory_withData(d);
+            ui(s).show_package_alert([item], [], "OK", false, null, "Package");
+        })
+        .step("tap the item", s => s.Finger.tap(((PackageAlert)ui(s).LastBox!).grid_items.Children.OfType<UI_bag_slot>().First().btn_longPress))
+        .checks(s =>
+        [
+            ("panel shown", ui(s).item_detail.IsShownInTree),
+            ("look only", ui(s).item_detail.isShowOnly && !ui(s).item_detail.btn_sell.Visible && !ui(s).item_detail.btn_use.Visible),
+            ("box closed", ui(s).LastBox is PackageAlert { IsClosed: true }),
+        ]));
+
     [SceneFactory("test.main.announcement")]
     public static UiScene announcement(SceneContext ctx) => scene(ctx, t => t
         .step("show the notes", s => ui(s).show_announcement(ui(s).text("show_announcement"), "v1.0.0", s.Screen.Manager.data_versionUpdate_content))

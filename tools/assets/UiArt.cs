@@ -91,7 +91,7 @@ internal static class UiArt
         yield return Pic("Image/UI/icon_gem", 48, 48, c => Coin(c, 24, 24, 20, Palette.Gold, true));
         yield return Pic("Image/UI/icon_coin", 48, 48, c => Coin(c, 24, 24, 20, Palette.Steel, false));
         yield return Pic("Image/UI/icon_hp", 48, 48, Heart);
-        yield return Pic("Image/UI/icon_power", 48, 48, c => { using var s = Art.Poly(28, 4, 10, 28, 22, 28, 18, 44, 38, 18, 26, 18); Art.Shape(c, s, Palette.Amber, 2.5f); });
+        yield return Pic("Image/UI/icon_power", 48, 48, CrossedSwords);
         yield return Pic("Image/UI/icon_portal", 96, 96, c => { c.Translate(48, 70); c.Scale(0.45f); BuildingArt.DrawBody(c, new DataSet.BuildingDef("portal", "", "portal", 1, "mob_generate")); });
         yield return Pic("Image/UI/save_point", 96, 96, SavePoint);
 
@@ -391,6 +391,28 @@ internal static class UiArt
         Art.Shine(c, 60, 54 + dy, 22, 12, down ? 0.25f : 0.45f);
         using var star = Art.Star(80, 80 + dy, 26, 0.45f);
         Art.Shape(c, star, Palette.Cream, 3f, 0.3f);
+    }
+
+    /// <summary>Power rank: two crossed swords, strength in a fight (a bolt read as energy).</summary>
+    private static void CrossedSwords(SKCanvas c)
+    {
+        foreach (var angle in new[] { 45f, -45f })
+        {
+            c.Save();
+            c.Translate(24, 24);
+            c.RotateDegrees(angle);
+            // A sword standing tip up; the swords cross a third of the way down their blades, at the origin.
+            using var blade = Art.Poly(-4, 10, -4, -14.5f, 0, -20.5f, 4, -14.5f, 4, 10);
+            Art.Shape(c, blade, Palette.Steel, 2f);
+            Art.Line(c, 0, -15, 0, 8, Palette.White.WithAlpha(180), 1.3f);
+            using var grip = Art.RoundRect(-2.4f, 13.5f, 4.8f, 8.5f, 1.5f);
+            Art.Shape(c, grip, Palette.Leather, 1.6f);
+            using var guard = Art.RoundRect(-9.5f, 10, 19, 4.5f, 2.2f);
+            Art.Shape(c, guard, Palette.Gold, 1.8f);
+            using var pommel = Art.Circle(0, 24.2f, 2.8f);
+            Art.Shape(c, pommel, Palette.Gold, 1.6f);
+            c.Restore();
+        }
     }
 
     private static void Heart(SKCanvas c)

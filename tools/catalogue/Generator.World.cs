@@ -260,10 +260,13 @@ internal sealed partial class Generator
     {
         foreach (var row in table("texts.csv").Rows)
         {
-            // Texts may end or start with a space where the game joins them to other texts.
-            add_text(row.required("key"), row["en"], row["zh"], row, "en");
+            // Texts may end or start with a space where the game joins them to other texts; a table line
+            // holds no line break, so "\n" stands for one.
+            add_text(row.required("key"), line_breaks(row["en"]), line_breaks(row["zh"]), row, "en");
         }
     }
+
+    static string line_breaks(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
 
     void build_names()
     {

@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Microsoft.Xna.Framework.Graphics;
 using MonsterDepths.Screens.UI;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -7,8 +8,9 @@ namespace MonsterDepths.Desktop.Render;
 
 /// <summary>
 /// Text through FontStashSharp: one font system with the Latin font first and the CJK font as its
-/// fallback, glyphs rasterised on demand into atlases. Doubles as the toolkit's font metrics, so labels
-/// lay out with the fonts they are drawn with.
+/// fallback (drawn larger by <see cref="FallbackScale"/>, so Chinese matches English), glyphs rasterised
+/// on demand into atlases. Doubles as the toolkit's font metrics, so labels lay out with the fonts they
+/// are drawn with.
 /// </summary>
 public sealed class FontService : IFontMetrics
 {
@@ -28,11 +30,28 @@ public sealed class FontService : IFontMetrics
             settings.ExistingTexture = atlas.Texture;
             settings.ExistingTextureUsedSpace = atlas.Used;
         }
+        var stb = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings { KernelWidth = settings.KernelWidth, KernelHeight = settings.KernelHeight });
+        var loader = new PreparedFontLoader(stb);
+        settings.FontLoader = loader;
+        var data = files.Select(File.ReadAllBytes).ToList();
+        var latin = stb.Load(data[0]);
+        loader.prepare(data[0], latin);
+        for (var i = 1; i < data.Count; i++)
+        {
+            var fallback = stb.Load(data[i]);
+            var factor = FallbackScale.of(latin, fallback);
+            fallbackFactors.Add(factor);
+            loader.prepare(data[i], factor == 1f ? fallback : new ScaledFontSource(fallback, factor));
+        }
         system = new FontSystem(settings);
-        foreach (var f in files) system.AddFont(File.ReadAllBytes(f));
+        foreach (var d in data) system.AddFont(d);
     }
 
     public IReadOnlyList<string> Files { get; }
+    /// <summary>How much larger each fallback font is drawn than the size asked, in file order after the first.</summary>
+    public IReadOnlyList<float> FallbackFactors => fallbackFactors;
+
+    private readonly List<float> fallbackFactors = [];
     public bool HasFonts => system != null;
 
     /// <summary>The font at a whole pixel size (sizes are rounded so atlases stay few).</summary>

@@ -184,15 +184,26 @@ public sealed class UiRenderer(GraphicsDevice device, TextureStore textures, Fon
         var size = l.EffectiveFontSize;
         var k = scale * s.Y;
         XnaColor? shadow = l.Shadow is UiColor sh ? premultiplied(sh, alpha) : null;
+        XnaColor? outline = l.Outline is UiColor ol ? premultiplied(ol, alpha) : null;
+        var rim = MathF.Max(1, Label.OUTLINE_WIDTH * k);
         foreach (var (line, pos) in l.layout_lines())
         {
             if (line.Length == 0) continue;
             var at = new XnaVector2(MathF.Round(origin.X + (o.X + pos.X * s.X) * scale), MathF.Round(origin.Y + (o.Y + pos.Y * s.Y) * scale));
             if (shadow is XnaColor shc) fonts.draw(batch, line, size, at + new XnaVector2(MathF.Max(1, k), MathF.Max(1, k)), shc, k);
+            // The rim is the text drawn around itself; all copies come from one atlas, so it costs no draw call.
+            if (outline is XnaColor olc)
+                foreach (var d in RIM_DIRECTIONS) fonts.draw(batch, line, size, at + d * rim, olc, k);
             fonts.draw(batch, line, size, at, color, k);
             SpriteCount++;
         }
     }
+
+    private static readonly XnaVector2[] RIM_DIRECTIONS =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
 
     private void draw_caret(TextInput field, Vector2 s, Vector2 o, float alpha)
     {
@@ -200,8 +211,8 @@ public sealed class UiRenderer(GraphicsDevice device, TextureStore textures, Fon
         var time = field.Root?.Scheduler.Time ?? 0;
         if (time % 1.0 >= 0.5) return;
         var x = o.X + field.CaretX * s.X + 2;
-        var h = field.TextLabel.Metrics.line_height(field.TextLabel.FontSize) * s.Y;
+        var h = field.TextLabel.Metrics.line_height(field.TextLabel.EffectiveFontSize) * s.Y;
         var y = o.Y + (field.Size.Y * s.Y - h) / 2;
-        fill(new Rect(x, y, 2 * s.X, h), premultiplied(UiColor.White, alpha));
+        fill(new Rect(x, y, 2 * s.X, h), premultiplied(field.CaretColor, alpha));
     }
 }

@@ -72,6 +72,7 @@ public sealed partial class MainGameUIController
         gm.gameState = isOpen ? GameState.None : row.openState;
         se_click(isOpen);
         page.Visible = !isOpen;
+        refresh_map_buttons();
         if (!isOpen) page.func_opened?.Invoke();
         statusBar.update_UI();
     }
@@ -79,8 +80,11 @@ public sealed partial class MainGameUIController
     public void hide_page(string key)
     {
         pages[key].Visible = false;
+        refresh_map_buttons();
         gm.gameState = GameState.None;
     }
+
+    private void refresh_map_buttons() => obj_mapButtons.Visible = !pages.Values.Any(p => p.Visible);
 
     public void refresh_status_bar() => statusBar.update_UI();
 
@@ -129,7 +133,7 @@ public sealed partial class MainGameUIController
     {
         gm.play_SE("attribute_add", false);
         show_alert(false, text("mgui_display_free") + text("gm_display_gem"),
-            text("mgui_watchadv_reward_coins") + "\n" + text("mgui_watchadv_count") + ":" + reward_count_text(),
+            text("mgui_watchadv_reward_coins") + "\n" + text("mgui_watchadv_count") + text("gm_display_colon") + reward_count_text(),
             text("mgui_display_watchadv"), text("gm_display_cancel"), true, null, confirmed =>
             {
                 if (!confirmed) return;

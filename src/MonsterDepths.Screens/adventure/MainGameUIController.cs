@@ -16,6 +16,8 @@ public sealed partial class MainGameUIController : IShellScreen
 {
     public const float BUTTON_SIZE = 90f;
     public const float BOTTOM_BAR_HEIGHT = 112f;
+    /// <summary>The free reward's caption holds three short lines: "Free", "Moon coins" and the count.</summary>
+    public const float FREE_GEM_CAPTION_HEIGHT = 56f;
     /// <summary>The desktop has no notch: the safe-area covers exist but take no room.</summary>
     public const float SAFE_AREA_HEIGHT = 0f;
 
@@ -46,6 +48,8 @@ public sealed partial class MainGameUIController : IShellScreen
     /// <summary>Where the adventure map draws itself, under the buttons.</summary>
     public Node obj_map { get; private set; } = null!;
     public UIFloatingController floating_freeGem { get; private set; } = null!;
+    /// <summary>The side column and the free reward: the buttons that stand on the map, hidden while a page is open.</summary>
+    public Node obj_mapButtons { get; private set; } = null!;
 
     public bool isDungeonAvailiable;
     public bool isMobSpawnPlaced;
@@ -126,23 +130,22 @@ public sealed partial class MainGameUIController : IShellScreen
         var gap = (UiRoot.WIDTH - bottomRow.Count * BUTTON_SIZE) / (bottomRow.Count + 1);
         for (var i = 0; i < bottomRow.Count; i++)
             add_page_button(bar, bottomRow[i]).set_rect(gap + i * (BUTTON_SIZE + gap), 10, BUTTON_SIZE, BUTTON_SIZE);
+        // The buttons standing on the map itself; pages are narrower than the screen, so these step aside
+        // while one is open rather than peek out beside it.
+        obj_mapButtons = layer_map.add(new Node("obj_mapButtons") { Layer = 5 });
+        obj_mapButtons.stretch();
         var side = pageTable.in_place(PageButtonPlace.SideColumn).ToList();
         for (var i = 0; i < side.Count; i++)
-        {
-            var b = add_page_button(layer_map, side[i]);
-            b.Layer = 5;
-            b.set_rect(UiRoot.WIDTH - BUTTON_SIZE - 10, StatusBar.HEIGHT + 16 + i * (BUTTON_SIZE + 8), BUTTON_SIZE, BUTTON_SIZE);
-        }
+            add_page_button(obj_mapButtons, side[i])
+                .set_rect(UiRoot.WIDTH - BUTTON_SIZE - 10, StatusBar.HEIGHT + 16 + i * (BUTTON_SIZE + 8), BUTTON_SIZE, BUTTON_SIZE);
         lab_adventure = buttons[pageTable.row(AdventurePages.PORTAL).button].get<Label>("lab_caption");
         lab_adventure.FontSize = 20;
 
-        btn_freeGem = layer_map.add(ShellLook.menu_button("btn_freeGem", "Image/UI/menu_free_gem", ""));
-        btn_freeGem.Layer = 5;
+        btn_freeGem = obj_mapButtons.add(ShellLook.menu_button("btn_freeGem", "Image/UI/menu_free_gem", ""));
         btn_freeGem.set_rect(10, StatusBar.HEIGHT + 16, 110, 124);
         lab_freeGem = btn_freeGem.get<Label>("lab_caption");
-        lab_freeGem.place(0.5f, 1f, 0, 0, 110, 44);
-        lab_freeGem.FontSize = 17;
-        btn_freeGem.get<Picture>("img_icon").stretch(14, 0, 14, 44);
+        ShellLook.set_caption_height(lab_freeGem, FREE_GEM_CAPTION_HEIGHT);
+        btn_freeGem.get<Picture>("img_icon").stretch(16, 0, 16, FREE_GEM_CAPTION_HEIGHT - 4);
         // The free reward bobs a little, so it reads as something to take.
         floating_freeGem = new UIFloatingController(btn_freeGem.get<Picture>("img_icon"), scheduler);
         btn_freeGem.func_click = getAdsRewardClicked;
@@ -158,9 +161,10 @@ public sealed partial class MainGameUIController : IShellScreen
     {
         var p = gm.playerData;
         isDungeonAvailiable = p.dungeon_quota > 0;
+        // The clock hands a due unit over on its next once-a-second tick; until then the wait reads zero.
         lab_adventure.Text = isDungeonAvailiable
-            ? p.dungeon_quota.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : TovanUtil.secondsToTime(p.last_dungeon_recoverTime + TimerHandler.DUNGEON_RECOVER_SECONDS - gm.timerHandler.get_gameTime());
+            ? text("mgui_display_runs") + invariant(p.dungeon_quota)
+            : TovanUtil.secondsToTime(Math.Max(0, p.last_dungeon_recoverTime + TimerHandler.DUNGEON_RECOVER_SECONDS - gm.timerHandler.get_gameTime()));
         btn_freeGem.Visible = p.dailyRewardTimes != 0;
         if (btn_freeGem.Visible) lab_freeGem.Text = freeGem_text();
     }

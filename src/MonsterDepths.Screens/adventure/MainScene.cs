@@ -9,16 +9,14 @@ namespace MonsterDepths.Screens.Adventure;
 /// The main scene: the main screen shell around the adventure map. It opens behind a closed cover
 /// (the landing screen faded out into it) and uncovers.
 /// </summary>
-public class MainScene : UiScene
+public class MainScene : GameScene
 {
-    public MainScene(SceneContext ctx, GameManager gm) : base(ctx)
+    public MainScene(SceneContext ctx, GameManager gm) : base(ctx, gm)
     {
-        Manager = gm;
         Controller = new MainGameUIController(gm, Root) { assetStore = find_store(ctx) };
         Background = new Color(36, 26, 43);
     }
 
-    public GameManager Manager { get; }
     public MainGameUIController Controller { get; }
 
     /// <summary>What the map decides to show first; until the map does, the version announcement.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Screens.UI;
 
@@ -7,11 +8,14 @@ namespace MonsterDepths.Screens.Adventure;
 /// <summary>
 /// A label counting from one value to another: every 0.01 s it moves one step toward the target and
 /// shows the value in the compact format; a step that would pass the target lands on it and the count
-/// stops. Counts are independent, so several may run on one label; the last one started ends last.
+/// stops. A count started on a label stops the one still running there, so the label always ends on
+/// the newest value (a long count begun earlier would otherwise finish last and show an old one).
 /// </summary>
 public sealed class NumberCount
 {
     public const float STEP_SECONDS = 0.01f;
+
+    private static readonly ConditionalWeakTable<Label, NumberCount> s_running = new();
 
     private readonly Label label;
     private readonly BigInteger target;
@@ -32,8 +36,13 @@ public sealed class NumberCount
     public BigInteger Value { get; private set; }
     public bool IsRunning => handle.IsActive;
 
-    public static NumberCount start(Scheduler scheduler, Label label, BigInteger from, BigInteger to, BigInteger step) =>
-        new(scheduler, label, from, to, step);
+    public static NumberCount start(Scheduler scheduler, Label label, BigInteger from, BigInteger to, BigInteger step)
+    {
+        if (s_running.TryGetValue(label, out var older)) older.cancel();
+        var count = new NumberCount(scheduler, label, from, to, step);
+        s_running.AddOrUpdate(label, count);
+        return count;
+    }
 
     private void tick()
     {

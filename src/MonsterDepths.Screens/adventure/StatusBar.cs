@@ -19,6 +19,8 @@ public sealed class StatusBar : Node
     public const int COIN_STEPS = 20;
     public const int GEM_STEPS = 50;
     public const float BAR_WIDTH = 200f;
+    /// <summary>How far the background reaches past the screen's top and sides, beyond its rounded corners.</summary>
+    public const float BG_BLEED = 30f;
 
     private readonly GameManager gm;
     private readonly Scheduler scheduler;
@@ -58,7 +60,8 @@ public sealed class StatusBar : Node
         AnchorMax = new Vector2(1, 0);
         OffsetMin = Vector2.Zero;
         OffsetMax = new Vector2(0, HEIGHT);
-        add(new Picture("img_bg", ShellLook.PANEL_DARK) { Tint = new Color(255, 255, 255, 235) }).stretch(6, 6, 6, 0);
+        // Opaque and past the top and sides of the screen: the map never shows through or above the bar.
+        add(new Picture("img_bg", ShellLook.PANEL_DARK) { BlocksInput = true }).stretch(-BG_BLEED, -BG_BLEED, -BG_BLEED, 0);
 
         lab_lv = add(new Label("lab_lv") { FontSize = 24, Color = ShellLook.AMBER, HAlign = HAlign.Left, Shadow = Color.Black });
         lab_lv.set_rect(24, 18, 110, 34);
@@ -94,7 +97,8 @@ public sealed class StatusBar : Node
         img.AnchorMin = Vector2.Zero;
         img.AnchorMax = new Vector2(0, 1);
         img.OffsetMin = img.OffsetMax = Vector2.Zero;
-        var lab = bg.add(new Label("lab_" + name, "") { FontSize = 17, Shadow = Color.Black });
+        // Light figures with a dark rim read on the pale fill and on the dark track alike.
+        var lab = bg.add(new Label("lab_" + name, "") { FontSize = 17, Color = Color.White, Outline = ShellLook.CAPTION_OUTLINE });
         lab.stretch();
         return (img, lab);
     }

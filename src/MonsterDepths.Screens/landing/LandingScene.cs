@@ -6,16 +6,14 @@ using MonsterDepths.Screens.Shell;
 namespace MonsterDepths.Screens.Landing;
 
 /// <summary>The landing scene: the first scene of the run, which also starts the game manager.</summary>
-public class LandingScene : UiScene
+public class LandingScene : GameScene
 {
-    public LandingScene(SceneContext ctx, GameManager gm) : base(ctx)
+    public LandingScene(SceneContext ctx, GameManager gm) : base(ctx, gm)
     {
-        Manager = gm;
         Page = new LandingPage(gm, Root);
         Background = new Color(36, 26, 43);
     }
 
-    public GameManager Manager { get; }
     public LandingPage Page { get; }
 
     [SceneFactory(ISceneService.SCENE_LANDING)]

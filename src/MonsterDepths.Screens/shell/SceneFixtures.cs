@@ -15,8 +15,10 @@ public static class SceneFixtures
     {
         mid_game(gm.playerData);
         gm.playerData.last_version_announcement = gm.services.app?.get_version() ?? "";
-        // The four units left were counted just now, so the clock does not hand back a day's worth.
+        // The four units left and the part-filled HP were counted just now, so the clock hands back
+        // neither a day's worth of quota nor of HP (which would fill the bar the scene shows at 70 %).
         gm.playerData.last_dungeon_recoverTime = gm.timerHandler.get_gameTime();
+        gm.playerData.last_hp_recoverTime = gm.timerHandler.get_gameTime();
     }
 
     public static void mid_game(Player p)

@@ -73,15 +73,40 @@ public static class ShellLook
         return b;
     }
 
-    /// <summary>A round icon button of the main screen with its caption under the icon.</summary>
+    /// <summary>Room at the foot of a main-screen button for its caption: two short lines.</summary>
+    public const float CAPTION_HEIGHT = 36f;
+    /// <summary>The rim of captions over the map: dark ink, so light text reads on any floor.</summary>
+    public static readonly Color CAPTION_OUTLINE = new(30, 20, 34, 235);
+
+    /// <summary>
+    /// A round icon button of the main screen with its caption at its foot. The caption wraps and
+    /// shrinks inside the button's own width, and wears a dark rim, because it sits on the map.
+    /// </summary>
     public static Button menu_button(string name, string icon, string caption)
     {
         var b = new Button(name, UiLook.CIRCLE) { Tint = new Color(0, 0, 0, 0) };
         var img = b.add(new Picture("img_icon", icon) { PreserveAspect = true });
-        img.stretch(6, 0, 6, 22);
-        var lab = b.add(new Label("lab_caption", caption) { FontSize = 17, ShrinkToFit = true, Shadow = new Color(0, 0, 0, 200) });
-        lab.place(0.5f, 1f, 0, 0, 96, 24);
+        img.stretch(6, 0, 6, CAPTION_HEIGHT - 12);
+        var lab = b.add(new Label("lab_caption", caption)
+        {
+            FontSize = 17,
+            Wrap = true,
+            ShrinkToFit = true,
+            MinFontSize = 12,
+            VAlign = VAlign.Bottom,
+            Outline = CAPTION_OUTLINE,
+        });
+        set_caption_height(lab, CAPTION_HEIGHT);
         return b;
+    }
+
+    /// <summary>Gives a menu button's caption the bottom strip of this height across the whole button.</summary>
+    public static void set_caption_height(Label caption, float height)
+    {
+        caption.AnchorMin = new Vector2(0, 1);
+        caption.AnchorMax = Vector2.One;
+        caption.OffsetMin = new Vector2(0, -height);
+        caption.OffsetMax = Vector2.Zero;
     }
 
     /// <summary>The red dot in the top-right corner of a button, hidden until something is new.</summary>

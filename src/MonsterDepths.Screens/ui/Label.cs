@@ -21,6 +21,10 @@ public class Label : Node
     public float MinFontSize = 10f;
     /// <summary>A one-pixel shadow behind the text, for text over pictures.</summary>
     public Color? Shadow;
+    /// <summary>A rim of this colour all around the glyphs, for text that must read on any picture (captions over the map).</summary>
+    public Color? Outline;
+    /// <summary>Width of the outline in logical pixels.</summary>
+    public const float OUTLINE_WIDTH = 1.5f;
 
     public IFontMetrics Metrics => Root?.Metrics ?? ApproxFontMetrics.Instance;
 

@@ -42,13 +42,16 @@ public class Slider : Node
     private void place_parts()
     {
         var n = Normalized;
+        // The handle spans the slider's height and stays on the track: at 0 its left edge meets the
+        // track's start, at 1 its right edge the track's end. The fill ends under its centre.
+        var shift = (0.5f - n) * HANDLE_WIDTH;
         Fill.AnchorMin = new Vector2(0, 0.35f);
         Fill.AnchorMax = new Vector2(n, 0.65f);
-        // The handle spans the slider's height, centred on the value.
+        Fill.OffsetMax = new Vector2(shift, 0);
         Handle.AnchorMin = new Vector2(n, 0);
         Handle.AnchorMax = new Vector2(n, 1);
-        Handle.OffsetMin = new Vector2(-HANDLE_WIDTH / 2, 0);
-        Handle.OffsetMax = new Vector2(HANDLE_WIDTH / 2, 0);
+        Handle.OffsetMin = new Vector2(shift - HANDLE_WIDTH / 2, 0);
+        Handle.OffsetMax = new Vector2(shift + HANDLE_WIDTH / 2, 0);
     }
 
     /// <summary>Sets the value without calling func_changed.</summary>
@@ -61,8 +64,9 @@ public class Slider : Node
     {
         if (!Enabled) return;
         var local = to_local(world);
-        var w = Size.X;
-        var v = Min + (Max - Min) * Math.Clamp(w > 0 ? local.X / w : 0, 0, 1);
+        // The finger lands the handle's centre under it, so it is measured along the centre's travel.
+        var travel = Size.X - HANDLE_WIDTH;
+        var v = Min + (Max - Min) * Math.Clamp(travel > 0 ? (local.X - HANDLE_WIDTH / 2) / travel : 0, 0, 1);
         if (v == current) return;
         Value = v;
         func_changed?.Invoke(current);

@@ -44,7 +44,10 @@ public class TextInput : Picture
     }
 
     /// <summary>The caret's x in this node's space (it sits after the last character).</summary>
-    public float CaretX => TextLabel.OffsetMin.X + TextLabel.Metrics.measure(text, TextLabel.FontSize).X;
+    public float CaretX => TextLabel.OffsetMin.X + TextLabel.Metrics.measure(text, TextLabel.EffectiveFontSize).X;
+
+    /// <summary>The caret takes the text's colour, so it shows on whatever field the text reads on.</summary>
+    public Color CaretColor => TextLabel.Color;
 
     private string clean(string s)
     {

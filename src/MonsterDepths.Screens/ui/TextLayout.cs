@@ -38,25 +38,37 @@ public static class TextLayout
         return lines;
     }
 
-    /// <summary>Words with their trailing spaces, and each wide character on its own.</summary>
-    private static IEnumerable<string> tokens(string s)
+    /// <summary>Closing marks that may not begin a line: they stay with the character before them.</summary>
+    public const string NO_LINE_START = "。，、；：！？）」』】〉》〕］｝…—．％";
+
+    /// <summary>Words with their trailing spaces, and each wide character on its own (with a closing mark after it).</summary>
+    private static List<string> tokens(string s)
     {
+        var result = new List<string>();
         var word = new StringBuilder();
         var afterSpace = false;
+        void end_word()
+        {
+            if (word.Length == 0) return;
+            result.Add(word.ToString());
+            word.Clear();
+        }
         foreach (var r in s.EnumerateRunes())
         {
-            if (is_wide(r))
+            if (is_wide(r) || NO_LINE_START.Contains(r.ToString(), StringComparison.Ordinal))
             {
-                if (word.Length > 0) { yield return word.ToString(); word.Clear(); }
+                end_word();
                 afterSpace = false;
-                yield return r.ToString();
+                if (NO_LINE_START.Contains(r.ToString(), StringComparison.Ordinal) && result.Count > 0) result[^1] += r.ToString();
+                else result.Add(r.ToString());
                 continue;
             }
             var space = r.Value == ' ';
-            if (!space && afterSpace && word.Length > 0) { yield return word.ToString(); word.Clear(); }
+            if (!space && afterSpace && word.Length > 0) end_word();
             afterSpace = space;
             word.Append(r.ToString());
         }
-        if (word.Length > 0) yield return word.ToString();
+        end_word();
+        return result;
     }
 }

@@ -25,7 +25,7 @@ public class UiRoot : Node
     public Scheduler Scheduler { get; }
     public InputRouter Router { get; }
     public IFontMetrics Metrics { get; set; }
-    /// <summary>Played by long presses; the host wires it to the haptics service.</summary>
+    /// <summary>Played by long presses; a scene with a game manager wires it to the manager's vibration.</summary>
     public Action? func_selection_haptic;
 
     public override Vector2 ParentSize => ScreenSize;

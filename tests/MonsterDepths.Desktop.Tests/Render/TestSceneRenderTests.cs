@@ -14,11 +14,22 @@ public class TestSceneRenderTests(RenderThread render)
     public static TheoryData<string> Names() =>
         [.. SceneRegistry.from_screens().Names.Where(n => n.StartsWith("test.", StringComparison.Ordinal))];
 
+    /// <summary>The main screen's scenes again in Chinese, whose texts run longer or shorter than English.</summary>
+    public static TheoryData<string> MainScreenNames() =>
+        [.. SceneRegistry.from_screens().Names.Where(n => n.StartsWith("test.main", StringComparison.Ordinal))];
+
     [Theory]
     [MemberData(nameof(Names))]
-    public async Task Every_test_scene_renders_the_state_it_checks(string name)
+    public Task Every_test_scene_renders_the_state_it_checks(string name) =>
+        render_scene(name, "", Path.Combine(RenderKit.output_directory(), "scenes", name + ".png"));
+
+    [Theory]
+    [MemberData(nameof(MainScreenNames))]
+    public Task Every_main_screen_scene_renders_the_state_it_checks_in_chinese(string name) =>
+        render_scene(name, "zh-Hant", Path.Combine(RenderKit.output_directory(), "scenes", "zh-Hant", name + ".png"));
+
+    private async Task render_scene(string name, string language, string png)
     {
-        var png = Path.Combine(RenderKit.output_directory(), "scenes", name + ".png");
         var data = Directory.CreateTempSubdirectory("md-scene-").FullName;
         try
         {
@@ -27,7 +38,7 @@ public class TestSceneRenderTests(RenderThread render)
                 var config = new HostConfig
                 {
                     DataDirectory = data,
-                    Settings = new AppSettings(),
+                    Settings = new AppSettings { Language = language },
                     AssetRoot = AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var assets) ? assets : null,
                     LocalizationDirectory = DesktopApp.localization_directory(),
                     StartScene = name,

@@ -86,10 +86,12 @@ public class DesignTablesInSyncTests
     {
         var en = ContentData.texts("en");
         var zh = ContentData.texts("zh-Hant");
+        // "\n" in a table cell stands for a line break.
+        static string breaks(string cell) => cell.Replace("\\n", "\n", StringComparison.Ordinal);
         foreach (var row in rows("texts.csv"))
         {
-            Assert.Equal(row["en"], en[row["key"].Trim()]);
-            Assert.Equal(row["zh"], zh[row["key"].Trim()]);
+            Assert.Equal(breaks(row["en"]), en[row["key"].Trim()]);
+            Assert.Equal(breaks(row["zh"]), zh[row["key"].Trim()]);
         }
     }
 

@@ -103,6 +103,14 @@ public partial class LocalizationTests
         Assert.True(s_zh.Values.Count(t => t.Any(c => c >= '\u4e00' && c <= '\u9fff')) > s_zh.Count * 9 / 10);
     }
 
+    // The version notes were first written in Chinese only; English players read their own.
+    [Fact]
+    public void the_version_notes_are_written_for_each_language()
+    {
+        Assert.Equal("[更新內容]\n1.修正戰力排行榜顯示", s_zh[Play.GameManager.UPDATE_NOTES]);
+        Assert.DoesNotContain(s_en[Play.GameManager.UPDATE_NOTES], c => c >= '\u2e80');
+    }
+
     // Boxes join texts ("Confirm " + "Sell", "Purchase" + " Failed"); the joins must read as one phrase.
     [Theory]
     [InlineData("gm_display_confirm", "mobsell_display_sell", "Confirm Sell")]

@@ -12,6 +12,7 @@ public sealed class StartUpAndSaveTests : IDisposable
     public void start_up_makes_a_new_game_prepares_audio_and_the_services()
     {
         f.audio.music_volume = 0.7f;
+        f.localization.with(GameManager.UPDATE_NOTES, "Notes in the player's language");
         GameManager gm = f.start();
 
         Assert.True(gm.isLoadedPlayerData);
@@ -23,7 +24,7 @@ public sealed class StartUpAndSaveTests : IDisposable
         Assert.True(f.app.keep_awake);
         Assert.True(f.adverts.initialized);
         Assert.True(f.notifications.initialized);
-        Assert.Equal("[更新內容]\n1.修正戰力排行榜顯示", gm.data_versionUpdate_content);
+        Assert.Equal("Notes in the player's language", gm.data_versionUpdate_content);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.Adventure;
 using MonsterDepths.Screens.UI;
 using MonsterDepths.Screens.Shell;
@@ -61,6 +62,31 @@ public sealed class DialogBoxTests : ShellTestsBase
         var name = box.t_input.Text;
         finger.tap(box.btn_confirm);
         Assert.Equal(name, typed);
+    }
+
+    [Fact]
+    public void The_input_box_keeps_a_long_preset_whole_and_holds_it_back_while_it_is_past_the_leaderboard_limit()
+    {
+        f.load_texts("en");
+        string? typed = "untouched";
+        var preset = new string('a', DisplayName.MAX_LENGTH + 6);
+        var box = (InputAlert)main.show_input_alert(false, "Name", "enter", preset, "OK", "No", true, t => typed = t);
+        Assert.Equal(preset, box.t_input.Text);
+        Assert.True(box.lab_limit.IsShownInTree);
+        Assert.Equal("Too long for the leaderboard (30/24)", box.lab_limit.Text);
+        Assert.False(box.btn_confirm.Enabled);
+        finger.tap(box.btn_confirm);
+        finger.tap(box.t_input);
+        finger.key(UiKey.Enter);
+        Assert.Equal("untouched", typed);
+
+        for (var i = 0; i < 6; i++) finger.key(UiKey.Backspace);
+        // The leaderboard trims a name before it counts, so spaces around it are free.
+        finger.type("  ");
+        Assert.False(box.lab_limit.Visible);
+        Assert.True(box.btn_confirm.Enabled);
+        finger.tap(box.btn_confirm);
+        Assert.Equal(new string('a', DisplayName.MAX_LENGTH) + "  ", typed);
     }
 
     [Fact]

@@ -28,8 +28,17 @@ public sealed class FreeGemAndSettingsTests : ShellTestsBase
         Assert.Equal("mgui_display_freegm_display_gem\n(4/7)", main.lab_freeGemButton.Text);
         var box = offer(4);
         Assert.Equal(["attribute_add"], sounds);
-        Assert.Equal("mgui_watchadv_reward_coins\nmgui_watchadv_count:(4/7)", box.lab_message.Text);
+        Assert.Equal("mgui_watchadv_reward_coins\nmgui_watchadv_countgm_display_colon(4/7)", box.lab_message.Text);
         Assert.NotNull(box.btn_cancel);
+    }
+
+    [Theory]
+    [InlineData("en", "Adverts today: (4/7)")]
+    [InlineData("zh-Hant", "今日廣告：(4/7)")]
+    public void The_count_of_adverts_today_reads_as_one_phrase(string language, string line)
+    {
+        f.load_texts(language);
+        Assert.EndsWith("\n" + line, offer(4).lab_message.Text);
     }
 
     [Fact]

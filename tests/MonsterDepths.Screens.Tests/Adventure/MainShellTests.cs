@@ -60,7 +60,7 @@ public sealed class MainShellTests : ShellTestsBase
     {
         gm.playerData.dungeon_quota = 3;
         main.fixed_step();
-        Assert.Equal("3", main.lab_adventureButton.Text);
+        Assert.Equal(main.text("mgui_display_runs") + "3", main.lab_adventureButton.Text);
         Assert.True(main.isDungeonAvailiable);
 
         gm.playerData.dungeon_quota = 0;
@@ -68,6 +68,23 @@ public sealed class MainShellTests : ShellTestsBase
         main.fixed_step();
         Assert.Equal("08:20", main.lab_adventureButton.Text);
         Assert.False(main.isDungeonAvailiable);
+    }
+
+    /// <summary>
+    /// The clock credits a due unit only on its once-a-second tick, after the wait has run out: until then the
+    /// button shows a wait of zero, never a negative one.
+    /// </summary>
+    [Theory]
+    [InlineData(599, "00:01")]
+    [InlineData(600, "00:00")]
+    [InlineData(601, "00:00")]
+    [InlineData(1300, "00:00")]
+    public void The_wait_for_the_next_unit_never_goes_below_zero(int secondsSinceLastUnit, string shown)
+    {
+        gm.playerData.dungeon_quota = 0;
+        gm.playerData.last_dungeon_recoverTime = gm.timerHandler.get_gameTime() - secondsSinceLastUnit;
+        main.fixed_step();
+        Assert.Equal(shown, main.lab_adventureButton.Text);
     }
 
     [Fact]

@@ -35,6 +35,8 @@ internal sealed class ShellFixture : IDisposable
     public readonly FakeAdverts adverts = new() { interstitial_ready = false };
     public readonly FakeSceneService scenes = new();
     public readonly HeldAssetLoader assets = new();
+    /// <summary>Empty unless a test fills it: the game then shows keys, which the checks compare with.</summary>
+    public readonly FakeLocalization localization = new();
     public readonly FakeAppServices app;
     public readonly MainThreadDispatcher dispatcher = new();
 
@@ -51,6 +53,7 @@ internal sealed class ShellFixture : IDisposable
         data_directory = data_dir,
         app = app,
         haptics = haptics,
+        localization = localization,
         audio = audio,
         adverts = adverts,
         scenes = scenes,
@@ -76,6 +79,14 @@ internal sealed class ShellFixture : IDisposable
     }
 
     public UiRoot root() => new(scheduler);
+
+    /// <summary>Fills the text table with the game's own texts of a language.</summary>
+    public void load_texts(string language)
+    {
+        var path = Path.Combine(repo_root(), "data", "localization", language + ".json");
+        foreach (var (key, text) in System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!)
+            localization.texts[key] = text;
+    }
 
     /// <summary>Moves the frame loop on in frames of 1/60 s.</summary>
     public void advance(float seconds) => new UiDriver(new UiRoot(scheduler)).advance(seconds);

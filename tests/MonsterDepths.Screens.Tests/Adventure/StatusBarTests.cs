@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterDepths.Screens.Adventure;
+using MonsterDepths.Screens.UI;
 
 namespace MonsterDepths.Screens.Tests.Adventure;
 
@@ -65,6 +66,40 @@ public sealed class StatusBarTests : IDisposable
         Assert.Equal(firstSteps, steps(() => bar.lab_gem.Text, firstSteps.Length));
         f.scheduler.advance(1f);
         Assert.Equal(change.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.lab_gem.Text);
+    }
+
+    public static TheoryData<string> Counters => ["coin", "gem", "powerRank"];
+
+    /// <summary>
+    /// A long count (up by 800) still running when a short one (down by 5) starts: the label must end on the
+    /// newest value, not on the older count's target.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Counters))]
+    public void The_last_count_started_ends_on_the_latest_value(string counter)
+    {
+        var (gm, bar) = bar_with(100, 100);
+        var p = gm.playerData;
+        p.cache_last_powerRank_bigint = 100;
+        bar.update_UI();
+        f.scheduler.advance(1f);
+        Action<int> set = counter switch
+        {
+            "coin" => v => p.coin_bigInt = v,
+            "gem" => v => p.gem = v,
+            _ => v => p.cache_last_powerRank_bigint = v,
+        };
+        var label = bar.get<Label>("lab_" + counter);
+        Assert.Equal("100", label.Text);
+
+        set(900);
+        bar.update_UI();
+        f.scheduler.advance(0.05f);
+        set(895);
+        bar.update_UI();
+        f.scheduler.advance(2f);
+
+        Assert.Equal("895", label.Text);
     }
 
     [Fact]

@@ -181,6 +181,22 @@ public class InputTests
         Assert.Equal(0, pages.Position);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_slider_handle_stays_on_its_track_and_the_fill_ends_under_it(float value)
+    {
+        var root = new UiRoot();
+        var sld = root.add(new Slider("sld_se"));
+        sld.set_rect(100, 100, 200, 40);
+        sld.Value = value;
+        var track = sld.Track.world_rect();
+        var handle = sld.Handle.world_rect();
+        Assert.True(handle.X >= track.X && handle.Right <= track.Right, $"handle {handle} off the track {track}");
+        Assert.Equal(handle.Center.X, sld.Fill.world_rect().Right, 3);
+    }
+
     [Fact]
     public void Sliders_follow_the_finger_toggles_flip_and_report()
     {
@@ -191,7 +207,8 @@ public class InputTests
         var values = new List<float>();
         sld.func_changed = values.Add;
         driver.drag(new Vector2(150, 120), new Vector2(400, 120));
-        Assert.Equal(0.25f, values[0], 3);
+        // The handle's centre travels between half a handle from each end; the press lands it under the finger.
+        Assert.Equal((50f - Slider.HANDLE_WIDTH / 2) / (200f - Slider.HANDLE_WIDTH), values[0], 3);
         Assert.Equal(1f, sld.Value);
         driver.drag(new Vector2(250, 120), new Vector2(0, 120));
         Assert.Equal(0f, sld.Value);

@@ -77,6 +77,9 @@ public class LayoutTests
     [InlineData("Lv.3 怪物", 60f, new[] { "Lv.3", "怪物" })]
     [InlineData("first\nsecond", 500f, new[] { "first", "second" })]
     [InlineData("unbreakableword", 20f, new[] { "unbreakableword" })]
+    // A closing mark never starts a line: it takes the character before it along.
+    [InlineData("怪物怪物。", 80f, new[] { "怪物怪", "物。" })]
+    [InlineData("怪物，怪物", 40f, new[] { "怪", "物，", "怪物" })]
     public void Wrapping_breaks_at_spaces_and_between_wide_characters(string text, float width, string[] lines)
     {
         // ApproxFontMetrics at size 20: Latin 10 px, CJK 20 px a character.

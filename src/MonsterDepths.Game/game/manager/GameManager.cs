@@ -10,7 +10,7 @@ namespace MonsterDepths.Game.Play;
 /// </summary>
 public sealed partial class GameManager
 {
-    public const string UPDATE_NOTES = "[更新內容]\n1.修正戰力排行榜顯示";
+    public const string UPDATE_NOTES = "gm_display_update_notes";
 
     static readonly object s_instanceLock = new();
     static GameManager? s_instance;
@@ -97,7 +97,7 @@ public sealed partial class GameManager
     public static GameManager open(GameServices services)
     {
         var made = new GameManager(services);
-        made.data_versionUpdate_content = UPDATE_NOTES;
+        made.data_versionUpdate_content = made.getLocalization(UPDATE_NOTES);
         lock (s_instanceLock)
         {
             if (s_instance is not null)
@@ -128,7 +128,7 @@ public sealed partial class GameManager
     /// <summary>Start-up of a manager that is the only one: catalogue, save, clock sync, screen awake, services.</summary>
     public void start()
     {
-        data_versionUpdate_content = UPDATE_NOTES;
+        data_versionUpdate_content = getLocalization(UPDATE_NOTES);
         if (services.catalogue is null)
         {
             Catalogue.load();

@@ -29,7 +29,8 @@ public static class TestSceneMainShell
             ("gems counted to 320", ui(s).statusBar.lab_gem.Text == "320"),
             ("level shown", ui(s).statusBar.lab_lv.Text == "Lv." + s.Screen.Manager.playerData.lv),
             ("hp bar at 70%", Math.Abs(ui(s).statusBar.hpBar_current - 0.7f) < 0.02f),
-            ("quota on the adventure button", ui(s).lab_adventureButton.Text == "4"),
+            ("quota on the adventure button", ui(s).lab_adventureButton.Text == ui(s).text("mgui_display_runs") + "4"),
+            ("map buttons shown", ui(s).obj_mapButtons.IsShownInTree),
             ("free gem button shown", ui(s).btn_free_gem.IsShownInTree),
             ("bag dot shown", ui(s).is_red_dot_shown(DotType.Bag)),
             ("cover gone", !ui(s).fadeCover.Visible),
@@ -58,6 +59,22 @@ public static class TestSceneMainShell
     public static UiScene input(SceneContext ctx) => scene(ctx, t => t
         .step("ask for a name", s => ui(s).show_input_alert(false, "Create a name", "Enter a name", "Tester", "Create", "Cancel", true, null))
         .checks(s => [("preset text", (ui(s).LastBox as InputAlert)?.t_input.Text == "Tester")]));
+
+    /// <summary>A preset name past what the leaderboard takes: shown whole, with the reason confirm waits.</summary>
+    [SceneFactory("test.main.input.long")]
+    public static UiScene input_long(SceneContext ctx) => scene(ctx, t => t
+        .step("ask for a name with a long preset", s => ui(s).show_input_alert(false, ui(s).text("gm_display_pleasecreate"),
+            ui(s).text("gm_display_pleaseenter"), LONG_NAME, ui(s).text("gm_display_create"), ui(s).text("gm_display_cancel"), true, null))
+        .step("focus the field", s => s.Finger.tap("t_input"))
+        .checks(s =>
+        [
+            ("preset whole", (ui(s).LastBox as InputAlert)?.t_input.Text == LONG_NAME),
+            ("limit said", (ui(s).LastBox as InputAlert)?.lab_limit.IsShownInTree == true),
+            ("confirm waits", (ui(s).LastBox as InputAlert)?.btn_confirm.Enabled == false),
+        ]));
+
+    /// <summary>Thirty-one characters: seven past the leaderboard's limit.</summary>
+    public const string LONG_NAME = "Sir Tumblewick of the Deep Dark";
 
     [SceneFactory("test.main.paid")]
     public static UiScene paid(SceneContext ctx) => scene(ctx, t => t
@@ -115,7 +132,7 @@ public static class TestSceneMainShell
     [SceneFactory("test.main.page")]
     public static UiScene page(SceneContext ctx) => scene(ctx, t => t
         .step("open the bag", s => s.Finger.tap("btn_bag"))
-        .checks(s => [("bag page open", ui(s).Pages["bag"].Visible)]));
+        .checks(s => [("bag page open", ui(s).Pages["bag"].Visible), ("map buttons step aside", !ui(s).obj_mapButtons.IsShownInTree)]));
 
     [SceneFactory("test.main.drops")]
     public static UiScene drops(SceneContext ctx) => scene(ctx, t => t

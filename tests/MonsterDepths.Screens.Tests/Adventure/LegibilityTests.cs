@@ -1,5 +1,6 @@
 using MonsterDepths.Screens.Adventure;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.Shell;
 
 namespace MonsterDepths.Screens.Tests.Adventure;
 
@@ -63,7 +64,7 @@ public sealed class LegibilityTests : ShellTestsBase
     public void An_open_page_leaves_no_caption_of_the_map_beside_it(string page)
     {
         var beside = new List<Button> { main.btn_free_gem };
-        beside.AddRange(main.PageTable.in_place(Shell.PageButtonPlace.SideColumn).Select(r => main.Buttons[r.button]));
+        beside.AddRange(main.PageTable.in_place(PageButtonPlace.SideColumn).Select(r => main.Buttons[r.button]));
         Assert.All(beside, b => Assert.True(b.IsShownInTree, b.Name));
 
         main.toggle_page(page);

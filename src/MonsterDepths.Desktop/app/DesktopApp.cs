@@ -42,6 +42,8 @@ public static class DesktopApp
             ScreenshotPath = cli.Screenshot,
             ScreenshotFrames = cli.Frames,
             BenchFrames = cli.BenchFrames,
+            BenchStartup = cli.BenchStartup,
+            Press = cli.Press,
         };
         try
         {

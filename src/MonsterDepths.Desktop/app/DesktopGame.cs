@@ -29,6 +29,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch frameClock = new();
     private readonly FrameTimes times = new();
     private HostServices? host;
+    private HostProbe? probe;
+    private UiScene? benchScene;
+    private int benchFrame;
     private float accumulator;
     private int frame;
     private double updateMs;
@@ -71,6 +74,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         host.Log.log("Monster Depths " + host.App.get_version() + " starting, data in " + config.DataDirectory);
         set_icon();
         host.App.set_keep_awake(true);
+        if (config.BenchStartup || config.Press != null) probe = new HostProbe(config, host.GameServices.clock, Exit);
         host.Director.load_scene(config.StartScene);
         if (!host.Director.apply_pending())
         {
@@ -203,17 +207,32 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (!h.Overlay.IsEmpty) h.Renderer.draw(h.Overlay.Root, box.Offset, box.Scale);
         base.Draw(gameTime);
 
-        if (config.BenchFrames > 0) bench_frame(h);
+        if (config.BenchFrames > 0) bench_frame(h, scene);
     }
 
-    private void bench_frame(HostServices h)
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (probe != null && host?.Director.Current is UiScene scene) probe.after_present(scene, host.Textures);
+    }
+
+    private void bench_frame(HostServices h, UiScene scene)
     {
         var total = updateMs + frameClock.Elapsed.TotalMilliseconds;
-        if (frame > BENCH_WARMUP) updateSum += updateMs;
-        if (frame > BENCH_WARMUP) times.add(total);
+        if (scene != benchScene)
+        {
+            // Only the scene the run ends in is measured (--press may lead there through others).
+            benchScene = scene;
+            benchFrame = 0;
+            times.clear();
+            updateSum = 0;
+        }
+        if (++benchFrame <= BENCH_WARMUP) return;
+        updateSum += updateMs;
+        times.add(total);
         if (times.Count < config.BenchFrames) return;
         BenchReport = times.report(h.Director.CurrentName) + string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame");
+            $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame; resident {ProcessMemory.resident_mib():0} MiB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MiB");
         Console.WriteLine(BenchReport);
         Exit();
     }

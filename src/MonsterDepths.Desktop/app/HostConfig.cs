@@ -12,6 +12,8 @@ public sealed class HostConfig
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrames { get; init; } = 30;
     public int BenchFrames { get; init; }
+    public bool BenchStartup { get; init; }
+    public string? Press { get; init; }
     /// <summary>Fixed 1/60 s frames and textures loaded at once: screenshots come out the same every run.</summary>
     public bool Deterministic => ScreenshotPath != null;
     public TextWriter? Console { get; init; } = System.Console.Error;

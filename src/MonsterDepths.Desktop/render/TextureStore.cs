@@ -56,6 +56,9 @@ public sealed class TextureStore : IDisposable
 
     public bool is_missing(string address) => loaded.TryGetValue(address, out var t) && t == null;
 
+    /// <summary>Loaded or known to be missing: drawing it now shows what it will ever show.</summary>
+    public bool is_ready(string address) => loaded.ContainsKey(address);
+
     /// <summary>The slice insets of a picture that is a frame by nature: built-ins and the art's table.</summary>
     public Thickness? default_slice(string address) =>
         address == UiLook.ROUND || address == UiLook.FRAME ? UiLook.ROUND_SLICE : slices.get(address);

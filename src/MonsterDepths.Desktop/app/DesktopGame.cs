@@ -201,6 +201,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         GraphicsDevice.Clear(XnaColor.Black);
+        h.Textures.begin_frame();
         var bounds = GraphicsDevice.Viewport.Bounds;
         var box = Letterbox.fit(bounds.Width, bounds.Height, scene.Root.ScreenSize);
         h.Renderer.draw(scene.Root, box.Offset, box.Scale, scene.Background);

@@ -62,7 +62,7 @@ public sealed class HostServices : IDisposable
         var app = new DesktopAppServices(config.DataDirectory, quit);
         var notifications = DesktopNotifications.for_overlay(config.DataDirectory, clock, scheduler, overlay, log);
         var adverts = new HouseAdverts(overlay, localization, address => textures.try_path(address, out _));
-        var loader = new DesktopAssetLoader(textures, dispatcher);
+        var loader = new DesktopAssetLoader(store, dispatcher);
         var http = new SystemHttpClient();
         HostServices? self = null;
         var director = new SceneDirector(SceneRegistry.from_screens(), _ => self!.make_context(), log);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Game.Play;
@@ -7,9 +8,11 @@ using StbImageSharp;
 namespace MonsterDepths.Desktop.Render;
 
 /// <summary>
-/// Textures by picture address. Files are read and decoded off the game thread and turned into
-/// premultiplied textures on it (the device belongs to the thread that made it); a missing file is
-/// remembered as missing. "ui:" addresses are the toolkit's built-in pictures, drawn here in code.
+/// Textures by picture address, decoded when first drawn. Small pictures (icons, mob frames) decode on
+/// the game thread at once, a few milliseconds' worth a frame, so a page or a mob never shows a frame
+/// without them; larger ones, and whatever exceeds that budget, are read and decoded off the game thread
+/// and uploaded on it (the device belongs to the thread that made it). A missing file is remembered as
+/// missing. "ui:" addresses are the toolkit's built-in pictures, drawn here in code.
 /// </summary>
 public sealed class TextureStore : IDisposable
 {
@@ -18,7 +21,8 @@ public sealed class TextureStore : IDisposable
     private readonly IMainThreadDispatcher dispatcher;
     private readonly IGameLog log;
     private readonly Dictionary<string, Sprite?> loaded = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Action<Sprite?>>> waiting = new(StringComparer.Ordinal);
+    private readonly HashSet<string> decoding = new(StringComparer.Ordinal);
+    private double inlineMs;
     private readonly NineSliceTable slices;
 
     public TextureStore(GraphicsDevice device, AssetStore? store, IMainThreadDispatcher dispatcher, IGameLog log, BuiltinAtlas? atlas = null)
@@ -40,17 +44,26 @@ public sealed class TextureStore : IDisposable
     public Sprite White { get; }
     public AssetStore? Store => store;
 
-    /// <summary>Load on the calling thread at once (screenshots and render tests want the whole picture in one frame).</summary>
+    /// <summary>Game-thread decoding a frame may take; past it, pictures wait for a worker.</summary>
+    public const double INLINE_BUDGET_MS = 2;
+
+    /// <summary>Files up to this size (a 128 × 128 icon is about 13 KB) decode in well under a millisecond.</summary>
+    public const long INLINE_MAX_BYTES = 32 * 1024;
+
+    /// <summary>Load everything on the calling thread at once (screenshots and render tests want the whole picture in one frame).</summary>
     public bool Synchronous { get; set; }
 
-    /// <summary>Loads in flight.</summary>
-    public int Pending => waiting.Count;
+    /// <summary>Decodes in flight on workers.</summary>
+    public int Pending => decoding.Count;
 
-    /// <summary>The texture if loaded; otherwise starts loading it and answers null for this frame.</summary>
+    /// <summary>A new frame: the game thread's decoding budget starts again.</summary>
+    public void begin_frame() => inlineMs = 0;
+
+    /// <summary>The texture if loaded; otherwise starts loading it and answers it when it could be made at once, else null for this frame.</summary>
     public Sprite? get(string address)
     {
         if (loaded.TryGetValue(address, out var t)) return t;
-        request(address, null);
+        if (!decoding.Contains(address)) load(address);
         return loaded.GetValueOrDefault(address);
     }
 
@@ -67,57 +80,53 @@ public sealed class TextureStore : IDisposable
     public bool try_path(string address, out string path)
     {
         path = "";
-        if (store == null || address.StartsWith("ui:", StringComparison.Ordinal)) return false;
-        if (address.StartsWith("Image/", StringComparison.Ordinal)) return store.try_resource(address, out path);
-        if (!is_safe(address)) return false;
-        var full = Path.Combine(store.root, address + ".png");
-        if (!File.Exists(full)) return false;
-        path = full;
-        return true;
+        return store != null && !address.StartsWith("ui:", StringComparison.Ordinal) && store.try_picture(address, out path);
     }
 
-    internal static bool is_safe(string relative) =>
-        relative.Length > 0 && !relative.Contains('\\') && !relative.Contains('\0') && !Path.IsPathRooted(relative)
-        && relative.Split('/').All(p => p.Length > 0 && p != "." && p != "..");
-
-    /// <summary>Loads the address and calls done on the game thread with the texture or null.</summary>
-    public void request(string address, Action<Sprite?>? done)
+    private void load(string address)
     {
-        if (loaded.TryGetValue(address, out var have))
-        {
-            if (done != null) dispatcher.post(() => done(have));
-            return;
-        }
-        if (waiting.TryGetValue(address, out var list))
-        {
-            if (done != null) list.Add(done);
-            return;
-        }
-        waiting[address] = done == null ? [] : [done];
         if (!try_path(address, out var path))
         {
             finish(address, null);
             return;
         }
-        if (Synchronous)
+        if (Synchronous || fits_inline(path))
         {
+            var clock = Stopwatch.StartNew();
             finish(address, upload(decode(path)));
+            inlineMs += clock.Elapsed.TotalMilliseconds;
             return;
         }
+        decoding.Add(address);
         // Decoding is pure CPU work; only the upload needs the game thread.
         Task.Run(() =>
         {
             var image = decode(path);
-            dispatcher.post(() => finish(address, upload(image)));
+            dispatcher.post(() =>
+            {
+                decoding.Remove(address);
+                finish(address, upload(image));
+            });
         });
+    }
+
+    private bool fits_inline(string path)
+    {
+        if (inlineMs >= INLINE_BUDGET_MS) return false;
+        try
+        {
+            return new FileInfo(path).Length <= INLINE_MAX_BYTES;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private void finish(string address, Sprite? texture)
     {
         if (texture == null) log.log("Missing picture " + address);
         loaded[address] = texture;
-        if (!waiting.Remove(address, out var callbacks)) return;
-        foreach (var cb in callbacks) dispatcher.post(() => cb(texture));
     }
 
     private ImageResult? decode(string path)

@@ -11,7 +11,7 @@ public interface IAssetLoader
     /// <summary>One picture at the address (an icon by its <c>ui_id</c>).</summary>
     void load_sprite(string address, DidLoadAsset completion);
 
-    /// <summary>All pictures at the address, in frame index order (a skin by its <c>skin_name</c>).</summary>
+    /// <summary>All pictures at the address by frame index (a skin by its <c>skin_name</c>).</summary>
     void load_sprites(string address, DidLoadAssetList completion);
 
     /// <summary>One map object template at the address (a building by its <c>prefab_name</c>).</summary>

@@ -12,6 +12,7 @@ public static class DesktopApp
 
     public static int run(CommandLine cli)
     {
+        var fonts = StartupPrefetch.begin();
         string? fixtureDir = null;
         var dataDir = DataDirectory.resolve(cli.data_dir_args());
         if (cli.Fixture != null && cli.DataDir == null)
@@ -42,6 +43,8 @@ public static class DesktopApp
             ScreenshotPath = cli.Screenshot,
             ScreenshotFrames = cli.Frames,
             BenchFrames = cli.BenchFrames,
+            Scenes = registry,
+            SystemFonts = fonts,
             BenchStartup = cli.BenchStartup,
             Press = cli.Press,
         };

@@ -1,3 +1,5 @@
+using MonsterDepths.Screens.UI;
+
 namespace MonsterDepths.Desktop.App;
 
 /// <summary>What the host was started with, resolved: directories, settings and the run mode.</summary>
@@ -17,4 +19,8 @@ public sealed class HostConfig
     /// <summary>Fixed 1/60 s frames and textures loaded at once: screenshots come out the same every run.</summary>
     public bool Deterministic => ScreenshotPath != null;
     public TextWriter? Console { get; init; } = System.Console.Error;
+    /// <summary>The scenes, when the caller has them already (finding them reads every type of the screens).</summary>
+    public SceneRegistry? Scenes { get; init; }
+    /// <summary>The system's font files, when a lookup was started ahead of the window.</summary>
+    public Lazy<IReadOnlyList<string>>? SystemFonts { get; init; }
 }

@@ -12,7 +12,8 @@ public static class DesktopApp
 
     public static int run(CommandLine cli)
     {
-        var fonts = StartupPrefetch.begin();
+        var assets = AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var found) ? found : null;
+        var prefetch = StartupPrefetch.begin(assets);
         string? fixtureDir = null;
         var dataDir = DataDirectory.resolve(cli.data_dir_args());
         if (cli.Fixture != null && cli.DataDir == null)
@@ -36,7 +37,7 @@ public static class DesktopApp
         {
             DataDirectory = dataDir,
             Settings = settings,
-            AssetRoot = AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var assets) ? assets : null,
+            AssetRoot = assets,
             LocalizationDirectory = localization_directory(),
             StartScene = scene,
             FixturePath = cli.Fixture,
@@ -44,7 +45,7 @@ public static class DesktopApp
             ScreenshotFrames = cli.Frames,
             BenchFrames = cli.BenchFrames,
             Scenes = registry,
-            SystemFonts = fonts,
+            Prefetch = prefetch,
             BenchStartup = cli.BenchStartup,
             Press = cli.Press,
         };

@@ -21,6 +21,6 @@ public sealed class HostConfig
     public TextWriter? Console { get; init; } = System.Console.Error;
     /// <summary>The scenes, when the caller has them already (finding them reads every type of the screens).</summary>
     public SceneRegistry? Scenes { get; init; }
-    /// <summary>The system's font files, when a lookup was started ahead of the window.</summary>
-    public Lazy<IReadOnlyList<string>>? SystemFonts { get; init; }
+    /// <summary>Font lookup and asset index, when they were started ahead of the window.</summary>
+    public StartupPrefetch? Prefetch { get; init; }
 }

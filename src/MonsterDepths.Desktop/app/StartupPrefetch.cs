@@ -1,21 +1,31 @@
+using MonsterDepths.Desktop.Assets;
 using MonsterDepths.Desktop.Render;
 using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Play;
 
 namespace MonsterDepths.Desktop.App;
 
 /// <summary>
 /// Start-up work that needs neither the window nor the graphics device, begun on workers before the
-/// window opens, so it runs while SDL and the graphics device start instead of after them: the catalogue
-/// and the font lookup (two fontconfig processes). The game thread takes the results where it always
-/// did and waits only if a worker is still at it.
+/// window opens, so it runs while SDL and the graphics device start instead of after them: the
+/// catalogue, the font lookup (two fontconfig processes) and the index of the asset files. The game
+/// thread takes each result where it always did and waits only if a worker is still at it.
 /// </summary>
-public static class StartupPrefetch
+public sealed class StartupPrefetch
 {
-    /// <summary>Starts both; the font files come from the returned value.</summary>
-    public static Lazy<IReadOnlyList<string>> begin()
+    private StartupPrefetch(string? assetRoot)
     {
-        var fonts = new Lazy<IReadOnlyList<string>>(FontFiles.find, LazyThreadSafetyMode.ExecutionAndPublication);
-        ThreadPool.QueueUserWorkItem(_ => _ = fonts.Value);
+        Fonts = new Lazy<IReadOnlyList<string>>(FontFiles.find, LazyThreadSafetyMode.ExecutionAndPublication);
+        Assets = new Lazy<AssetIndex>(() => assetRoot == null ? AssetIndex.Empty : AssetIndex.read(new AssetStore(assetRoot)),
+            LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    public Lazy<IReadOnlyList<string>> Fonts { get; }
+    public Lazy<AssetIndex> Assets { get; }
+
+    public static StartupPrefetch begin(string? assetRoot)
+    {
+        var p = new StartupPrefetch(assetRoot);
         ThreadPool.QueueUserWorkItem(_ =>
         {
             try
@@ -29,6 +39,8 @@ public static class StartupPrefetch
                 // worker must not take the process down first.
             }
         });
-        return fonts;
+        ThreadPool.QueueUserWorkItem(_ => _ = p.Fonts.Value);
+        ThreadPool.QueueUserWorkItem(_ => _ = p.Assets.Value);
+        return p;
     }
 }

@@ -3,8 +3,8 @@ namespace MonsterDepths.Game.Platform;
 /// <summary>
 /// Loads pictures, frame sets and map object templates by address. Results are opaque to the game
 /// (the host's textures and templates), so this assembly never sees a graphics type. Every request
-/// reports completion exactly once, on the game thread; a request that fails reports null (or an
-/// empty list) instead of throwing.
+/// reports completion exactly once, on the game thread (later, or at once inside the call); a request
+/// that fails reports null (or an empty list) instead of throwing.
 /// </summary>
 public interface IAssetLoader
 {

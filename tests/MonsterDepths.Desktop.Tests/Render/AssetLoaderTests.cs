@@ -20,7 +20,7 @@ public class AssetLoaderTests(RenderThread render)
     }
 
     [Fact]
-    public async Task Icons_frame_sets_and_templates_load_once_each_on_the_game_thread()
+    public async Task Icons_frame_sets_and_templates_complete_once_each_at_once_from_the_index()
     {
         var root = Directory.CreateTempSubdirectory("md-loader-").FullName;
         var results = await render.run(d =>
@@ -33,8 +33,7 @@ public class AssetLoaderTests(RenderThread render)
             File.WriteAllText(Path.Combine(root, "Buildings", "b_farm.json"), """{ "width": 2 }""");
             File.WriteAllText(Path.Combine(root, "Buildings", "b_bare.json"), "{}");
 
-            var k = new RenderKit(d, root);
-            var loader = new DesktopAssetLoader(new AssetStore(root), k.Dispatcher);
+            var loader = new DesktopAssetLoader(new AssetStore(root));
             var got = new List<object?>();
             var calls = 0;
             loader.load_sprite("i_001", r => { calls++; got.Add(r); });
@@ -45,17 +44,8 @@ public class AssetLoaderTests(RenderThread render)
             loader.load_template("b_farm", r => { calls++; got.Add(r); });
             loader.load_template("b_bare", r => { calls++; got.Add(r); });
             loader.load_template("b_none", r => { calls++; got.Add(r); });
-            // Nothing completes before the game thread's dispatcher runs.
-            var before = calls;
-            for (var i = 0; i < 200 && calls < 8; i++)
-            {
-                k.Dispatcher.drain();
-                if (calls < 8) Thread.Sleep(10);
-            }
-            k.Dispatcher.drain();
-            return (before, calls, got);
+            return (calls, got);
         });
-        Assert.Equal(0, results.before);
         Assert.Equal(8, results.calls);
         var got = results.got;
         Assert.Contains(new PictureAsset("Icons/i_001", 8, 6), got);
@@ -76,15 +66,8 @@ public class AssetLoaderTests(RenderThread render)
         {
             foreach (var i in new[] { 0, 2, 3 }) png(d, Path.Combine(root, "Mobs", "slime", i + ".png"), 2 + i, 2);
             File.WriteAllText(Path.Combine(root, "Mobs", "slime", "2.png"), "not a picture");
-            var k = new RenderKit(d, root);
-            var loader = new DesktopAssetLoader(new AssetStore(root), k.Dispatcher);
             IReadOnlyList<object?>? got = null;
-            loader.load_sprites("slime", r => got = r);
-            for (var i = 0; i < 200 && got == null; i++)
-            {
-                k.Dispatcher.drain();
-                if (got == null) Thread.Sleep(10);
-            }
+            new DesktopAssetLoader(new AssetStore(root)).load_sprites("slime", r => got = r);
             return got;
         });
         // Frame 1 has no file and frame 2 is broken: both stay empty, and frame 3 is still frame 3.
@@ -116,14 +99,8 @@ public class AssetLoaderTests(RenderThread render)
             }
             var k = new RenderKit(d, root);
             var textures = new TextureStore(d, new AssetStore(root), k.Dispatcher, k.Log);
-            var loader = new DesktopAssetLoader(new AssetStore(root), k.Dispatcher);
             object? icon = null;
-            loader.load_sprite("i_001", r => icon = r);
-            for (var i = 0; i < 200 && icon == null; i++)
-            {
-                k.Dispatcher.drain();
-                if (icon == null) Thread.Sleep(10);
-            }
+            new DesktopAssetLoader(new AssetStore(root)).load_sprite("i_001", r => icon = r);
             var decodedByLoading = textures.is_ready("Icons/i_001");
             var iconAtOnce = textures.get("Icons/i_001") is { Width: 8 };
             var noiseAtOnce = textures.get("Image/UI/noise") != null;

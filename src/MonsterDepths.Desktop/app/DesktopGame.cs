@@ -233,7 +233,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         times.add(total);
         if (times.Count < config.BenchFrames) return;
         BenchReport = times.report(h.Director.CurrentName) + string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame; resident {ProcessMemory.resident_mib():0} MiB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MiB");
+            $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame; resident {ProcessMemory.resident_mib():0} MiB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MiB, {GC.CollectionCount(0)} collections");
         Console.WriteLine(BenchReport);
         Exit();
     }

@@ -65,7 +65,11 @@ public sealed class HostServices : IDisposable
         var loader = new DesktopAssetLoader(store, config.Prefetch?.Assets);
         var http = new SystemHttpClient();
         HostServices? self = null;
-        var director = new SceneDirector(config.Scenes ?? SceneRegistry.from_screens(), _ => self!.make_context(), log);
+        var director = new SceneDirector(config.Scenes ?? SceneRegistry.from_screens(), _ => self!.make_context(), log)
+        {
+            // The big pictures of a scene that opens start decoding before its first frame.
+            func_entered = scene => textures.prefetch(scene.Root),
+        };
         var game = new GameServices
         {
             log = log,

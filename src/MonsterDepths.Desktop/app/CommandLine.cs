@@ -13,7 +13,10 @@ public sealed class CommandLine
           --screenshot OUT.png   render the scene after --frames frames to a PNG and exit
           --frames N             frames to run before the screenshot (default 30, at 1/60 s each)
           --capture-frames DIR   keep the first --frames frames the real window is sent as DIR/frame-1.png …, exit
-          --bench-frames N       run N frames, print mean and p99 game-thread time per frame, exit
+          --bench-frames N       run N frames, print mean and p99 game-thread time per frame and the
+                                 resident memory, exit (frames count from the last scene switch)
+          --bench-startup        print when the start button was first shown complete, exit
+          --press NAME           press the named button once it is shown (scripted runs)
           --data-dir DIR         the data directory (saves, settings, logs)
           --backend URL          the backend's base address
           --dev                  development mode
@@ -33,6 +36,8 @@ public sealed class CommandLine
     public int Frames { get; private set; } = 30;
     public string? CaptureFrames { get; private set; }
     public int BenchFrames { get; private set; }
+    public bool BenchStartup { get; private set; }
+    public string? Press { get; private set; }
     public string? DataDir { get; private set; }
     public string? Backend { get; private set; }
     public bool Dev { get; private set; }
@@ -77,6 +82,8 @@ public sealed class CommandLine
                 case "--frames": c.Frames = number(); break;
                 case "--capture-frames": c.CaptureFrames = next(); break;
                 case "--bench-frames": c.BenchFrames = number(); break;
+                case "--bench-startup": c.BenchStartup = true; break;
+                case "--press": c.Press = next(); break;
                 case "--data-dir": c.DataDir = next(); break;
                 case "--backend": c.Backend = next(); break;
                 case "--dev": c.Dev = true; break;

@@ -14,6 +14,8 @@ public static class DesktopApp
 
     public static int run(CommandLine cli)
     {
+        var assets = AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var found) ? found : null;
+        var prefetch = StartupPrefetch.begin(assets);
         string? fixtureDir = null;
         var dataDir = chosen_data_directory(cli);
         if (dataDir == null)
@@ -43,7 +45,7 @@ public static class DesktopApp
         {
             DataDirectory = dataDir,
             Settings = settings,
-            AssetRoot = AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var assets) ? assets : null,
+            AssetRoot = assets,
             LocalizationDirectory = localization_directory(),
             StartScene = scene,
             FixturePath = cli.Fixture,
@@ -51,6 +53,10 @@ public static class DesktopApp
             ScreenshotFrames = cli.Frames,
             CaptureDirectory = cli.CaptureFrames,
             BenchFrames = cli.BenchFrames,
+            Scenes = registry,
+            Prefetch = prefetch,
+            BenchStartup = cli.BenchStartup,
+            Press = cli.Press,
         };
         try
         {

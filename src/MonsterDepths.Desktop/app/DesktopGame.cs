@@ -34,6 +34,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly X11WindowWatch? windowWatch = X11WindowWatch.install_before_sdl();
     private bool saveOnExit = true;
     private readonly FrameCapture? frameCapture;
+    private HostProbe? probe;
+    private UiScene? benchScene;
+    private int benchFrame;
     private float accumulator;
     private int frame;
     private double updateMs;
@@ -79,6 +82,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         set_icon();
         windowWatch?.watch(Window.Handle, host.Log);
         host.App.set_keep_awake(true);
+        if (config.BenchStartup || config.Press != null) probe = new HostProbe(config, host.GameServices.clock, Exit);
         host.Director.load_scene(config.StartScene);
         if (!host.Director.apply_pending())
         {
@@ -237,23 +241,33 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         GraphicsDevice.Clear(XnaColor.Black);
+        h.Textures.begin_frame();
         var bounds = GraphicsDevice.Viewport.Bounds;
         var box = Letterbox.fit(bounds.Width, bounds.Height, scene.Root.ScreenSize);
         h.Renderer.draw(scene.Root, box.Offset, box.Scale, scene.Background);
         if (!h.Overlay.IsEmpty) h.Renderer.draw(h.Overlay.Root, box.Offset, box.Scale);
         base.Draw(gameTime);
 
-        if (config.BenchFrames > 0) bench_frame(h);
+        if (config.BenchFrames > 0) bench_frame(h, scene);
     }
 
-    private void bench_frame(HostServices h)
+    private void bench_frame(HostServices h, UiScene scene)
     {
         var total = updateMs + frameClock.Elapsed.TotalMilliseconds;
-        if (frame > BENCH_WARMUP) updateSum += updateMs;
-        if (frame > BENCH_WARMUP) times.add(total);
+        if (scene != benchScene)
+        {
+            // Only the scene the run ends in is measured (--press may lead there through others).
+            benchScene = scene;
+            benchFrame = 0;
+            times.clear();
+            updateSum = 0;
+        }
+        if (++benchFrame <= BENCH_WARMUP) return;
+        updateSum += updateMs;
+        times.add(total);
         if (times.Count < config.BenchFrames) return;
         BenchReport = times.report(h.Director.CurrentName) + string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame");
+            $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame; resident {ProcessMemory.resident_mib():0} MiB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MiB, {GC.CollectionCount(0)} collections");
         Console.WriteLine(BenchReport);
         exit_without_saving();
     }
@@ -293,12 +307,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void EndDraw()
     {
+        // The capture reads the back buffer before it is presented; the probe notes what was presented.
         if (frameCapture != null && host?.Director.Current != null)
         {
             frameCapture.capture(GraphicsDevice);
             if (frameCapture.Done) exit_without_saving();
         }
         base.EndDraw();
+        if (probe != null && host?.Director.Current is UiScene scene) probe.after_present(scene, host.Textures);
     }
 
     protected override void UnloadContent()

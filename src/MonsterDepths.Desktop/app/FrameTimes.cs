@@ -11,6 +11,8 @@ public sealed class FrameTimes
 
     public void add(double milliseconds) => ms.Add(milliseconds);
 
+    public void clear() => ms.Clear();
+
     public double mean() => ms.Count == 0 ? 0 : ms.Average();
 
     /// <summary>The nearest-rank percentile (p of 0..100).</summary>

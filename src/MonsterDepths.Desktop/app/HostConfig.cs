@@ -1,3 +1,5 @@
+using MonsterDepths.Screens.UI;
+
 namespace MonsterDepths.Desktop.App;
 
 /// <summary>What the host was started with, resolved: directories, settings and the run mode.</summary>
@@ -14,7 +16,13 @@ public sealed class HostConfig
     /// <summary>Where --capture-frames keeps the first ScreenshotFrames frames the window is sent.</summary>
     public string? CaptureDirectory { get; init; }
     public int BenchFrames { get; init; }
+    public bool BenchStartup { get; init; }
+    public string? Press { get; init; }
     /// <summary>Fixed 1/60 s frames and textures loaded at once: screenshots come out the same every run.</summary>
     public bool Deterministic => ScreenshotPath != null;
     public TextWriter? Console { get; init; } = System.Console.Error;
+    /// <summary>The scenes, when the caller has them already (finding them reads every type of the screens).</summary>
+    public SceneRegistry? Scenes { get; init; }
+    /// <summary>Font lookup and asset index, when they were started ahead of the window.</summary>
+    public StartupPrefetch? Prefetch { get; init; }
 }

@@ -51,7 +51,7 @@ public sealed class HostServices : IDisposable
         var store = config.AssetRoot != null ? new AssetStore(config.AssetRoot) : null;
         if (store == null) log.log("No asset folder found; pictures and sounds are missing");
         var atlas = BuiltinPictures.atlas(device);
-        var fonts = new FontService(fontFiles ?? FontFiles.find(), atlas);
+        var fonts = new FontService(fontFiles ?? config.Prefetch?.Fonts.Value ?? FontFiles.find(), atlas);
         if (!fonts.HasFonts) log.log("No fonts found; text is not drawn");
         var textures = new TextureStore(device, store, dispatcher, log, atlas) { Synchronous = config.Deterministic };
         var renderer = new UiRenderer(device, textures, fonts);
@@ -62,10 +62,14 @@ public sealed class HostServices : IDisposable
         var app = new DesktopAppServices(config.DataDirectory, quit);
         var notifications = DesktopNotifications.for_overlay(config.DataDirectory, clock, scheduler, overlay, log);
         var adverts = new HouseAdverts(overlay, localization, address => textures.try_path(address, out _));
-        var loader = new DesktopAssetLoader(textures, dispatcher);
+        var loader = new DesktopAssetLoader(store, config.Prefetch?.Assets);
         var http = new SystemHttpClient();
         HostServices? self = null;
-        var director = new SceneDirector(SceneRegistry.from_screens(), _ => self!.make_context(), log);
+        var director = new SceneDirector(config.Scenes ?? SceneRegistry.from_screens(), _ => self!.make_context(), log)
+        {
+            // The big pictures of a scene that opens start decoding before its first frame.
+            func_entered = scene => textures.prefetch(scene.Root),
+        };
         var game = new GameServices
         {
             log = log,

@@ -16,6 +16,9 @@ public sealed class SceneDirector(SceneRegistry registry, Func<string, SceneCont
     public string CurrentName { get; private set; } = "";
     public SceneRegistry Registry => registry;
 
+    /// <summary>Called with each scene once it has entered, before its first frame.</summary>
+    public Action<UiScene>? func_entered;
+
     public void load_scene(string name) => pending = name;
 
     public string current_scene() => CurrentName;
@@ -41,6 +44,7 @@ public sealed class SceneDirector(SceneRegistry registry, Func<string, SceneCont
         Current = scene;
         CurrentName = name;
         scene.enter();
+        func_entered?.Invoke(scene);
         return true;
     }
 }

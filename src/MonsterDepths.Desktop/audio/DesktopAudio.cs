@@ -84,7 +84,10 @@ public sealed class DesktopAudio : IAudio, IDisposable
     {
         var c = clip(name);
         if (c == null) return false;
+        var previous = music;
         stop_music();
+        // A theme is a whole song in memory: the one that stopped is read again if it ever comes back.
+        if (previous != null && previous != name && clips.Remove(previous, out var old)) old?.Dispose();
         channel = c.CreateInstance();
         channel.IsLooped = true;
         channel.Volume = volume;

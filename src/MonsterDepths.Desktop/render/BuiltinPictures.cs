@@ -17,8 +17,10 @@ internal static class BuiltinPictures
     /// <summary>The atlas and where each built-in lies in it; "white" is the inside of a white block.</summary>
     public static BuiltinAtlas atlas(GraphicsDevice device)
     {
-        const int W = ATLAS_SIZE, H = ATLAS_SIZE;
-        var data = new XnaColor[W * H];
+        const int W = ATLAS_SIZE, H = ATLAS_SIZE, BAND = 64;
+        // The pictures fill the top band only: the texture is written a band at a time, so making it
+        // never needs a whole-atlas array (4 MB that would linger until a full collection).
+        var data = new XnaColor[W * BAND];
         void blit(XnaColor[] src, int size, int x0)
         {
             for (var y = 0; y < size; y++)
@@ -33,7 +35,10 @@ internal static class BuiltinPictures
             for (var x = 0; x < 4; x++)
                 data[y * W + 134 + x] = XnaColor.White;
         var t = new Texture2D(device, W, H);
-        t.SetData(data);
+        t.SetData(0, new XnaRect(0, 0, W, BAND), data, 0, data.Length);
+        // The rest starts transparent, where the font system packs its glyphs.
+        Array.Clear(data);
+        for (var y = BAND; y < H; y += BAND) t.SetData(0, new XnaRect(0, y, W, BAND), data, 0, data.Length);
         return new BuiltinAtlas(t, new XnaRect(0, 0, 160, 64), new Dictionary<string, XnaRect>
         {
             [MonsterDepths.Screens.UI.UiLook.ROUND] = new(0, 0, 32, 32),

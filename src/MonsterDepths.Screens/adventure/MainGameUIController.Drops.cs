@@ -33,7 +33,7 @@ public sealed partial class MainGameUIController
     {
         if (!soundSeconds.TryGetValue(name, out var seconds))
         {
-            seconds = assetStore != null && assetStore.try_sound(name, out var path) ? SE_Controller.wav_seconds(path) : null;
+            seconds = assetStore != null && assetStore.try_sound_seconds(name, out var s) ? s : null;
             soundSeconds[name] = seconds;
         }
         var se = layer_effect.add(new SE_Controller(gm, scheduler, name, true, seconds));

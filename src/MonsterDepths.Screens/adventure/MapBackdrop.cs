@@ -131,8 +131,8 @@ public sealed class MapBackdrop : Node
     }
 
     /// <summary>
-    /// Reads the named map of the asset store and the size of its tileset picture (from the PNG header);
-    /// false when the map or its tileset is missing or unreadable.
+    /// Reads the named map of the asset store and the size of its tileset picture (the store reads it
+    /// from the file's header); false when the map or its tileset is missing or unreadable.
     /// </summary>
     public static bool try_load(AssetStore? store, string name, out MapTemplate map, out string tilesetAddress, out Vector2 tilesetSize)
     {
@@ -143,33 +143,16 @@ public sealed class MapBackdrop : Node
         try
         {
             if (!MapTemplate.try_parse(File.ReadAllText(path), out map) || map.tileset_image.Length == 0) return false;
-            var image = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!, map.tileset_image);
-            if (!try_png_size(image, out tilesetSize)) return false;
-            tilesetAddress = "Maps/" + System.IO.Path.GetFileNameWithoutExtension(map.tileset_image);
-            return true;
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>Width and height from a PNG's header chunk.</summary>
-    public static bool try_png_size(string path, out Vector2 size)
-    {
-        size = Vector2.Zero;
-        try
-        {
-            var head = new byte[24];
-            using var s = File.OpenRead(path);
-            if (s.Read(head, 0, 24) < 24 || head[1] != 'P' || head[2] != 'N' || head[3] != 'G') return false;
-            int be(int at) => head[at] << 24 | head[at + 1] << 16 | head[at + 2] << 8 | head[at + 3];
-            size = new Vector2(be(16), be(20));
-            return size.X > 0 && size.Y > 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
+        // The tileset is drawn by this address, so its size is read from the same file.
+        var address = "Maps/" + System.IO.Path.GetFileNameWithoutExtension(map.tileset_image);
+        if (!store.try_picture_size(address, out var w, out var h)) return false;
+        tilesetAddress = address;
+        tilesetSize = new Vector2(w, h);
+        return true;
     }
 }

@@ -41,48 +41,4 @@ public sealed class SE_Controller : Node
             if (isDestroyOnEnd) remove_from_parent();
         });
     }
-
-    /// <summary>
-    /// The length of a PCM WAV file from its header (data bytes over bytes a second); none when the file
-    /// is missing or not a plain PCM WAV.
-    /// </summary>
-    public static float? wav_seconds(string path)
-    {
-        try
-        {
-            using var s = File.OpenRead(path);
-            using var r = new BinaryReader(s);
-            if (s.Length < 12 || new string(r.ReadChars(4)) != "RIFF") return null;
-            r.ReadInt32();
-            if (new string(r.ReadChars(4)) != "WAVE") return null;
-            var byteRate = 0;
-            while (s.Position + 8 <= s.Length)
-            {
-                var id = new string(r.ReadChars(4));
-                var size = r.ReadInt32();
-                if (size < 0) return null;
-                if (id == "fmt " && size >= 16)
-                {
-                    r.ReadInt16();
-                    r.ReadInt16();
-                    r.ReadInt32();
-                    byteRate = r.ReadInt32();
-                    s.Position += size - 12;
-                }
-                else if (id == "data")
-                {
-                    return byteRate > 0 ? (float)size / byteRate : null;
-                }
-                else
-                {
-                    s.Position += size + (size & 1);
-                }
-            }
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
-        {
-            return null;
-        }
-    }
 }

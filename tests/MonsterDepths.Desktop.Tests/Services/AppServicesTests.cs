@@ -70,6 +70,8 @@ public class AppServicesTests
     [Theory]
     [InlineData(new[] { "--scene", "ui.gallery", "--screenshot", "o.png", "--frames", "5" }, null)]
     [InlineData(new[] { "--bench-frames=600" }, null)]
+    [InlineData(new[] { "--bench-startup", "--press", "btn_start" }, null)]
+    [InlineData(new[] { "--press" }, "--press needs a value")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a positive number")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "--sceen", "x" }, "unknown option --sceen")]
@@ -79,7 +81,8 @@ public class AppServicesTests
         var c = CommandLine.parse(args);
         Assert.Equal(error, c.Error);
         if (error == null && args[0] == "--scene") Assert.Equal(("ui.gallery", "o.png", 5), (c.Scene, c.Screenshot, c.Frames));
-        if (error == null && args[0].StartsWith("--bench", StringComparison.Ordinal)) Assert.Equal(600, c.BenchFrames);
+        if (error == null && args[0].StartsWith("--bench-frames", StringComparison.Ordinal)) Assert.Equal(600, c.BenchFrames);
+        if (error == null && args[0] == "--bench-startup") Assert.Equal((true, "btn_start"), (c.BenchStartup, c.Press));
     }
 
     [Theory]

@@ -25,6 +25,7 @@ public class AudioTests(RenderThread render)
         var root = Directory.CreateTempSubdirectory("md-audio-").FullName;
         write_wav(Path.Combine(root, "Audio", "SE", "click_open.wav"), 2205);
         write_wav(Path.Combine(root, "Audio", "BGM", "landing.wav"), 22050);
+        write_wav(Path.Combine(root, "Audio", "BGM", "map.wav"), 22050);
         File.WriteAllText(Path.Combine(root, "Audio", "SE", "broken.wav"), "not a wav");
         var log = new ListLog();
         var results = await render.run(_ =>
@@ -46,11 +47,14 @@ public class AudioTests(RenderThread render)
             r.Add(audio.current_music());
             audio.stop_music();
             r.Add(audio.current_music());
+            // A theme left behind is let go, and read again when it comes back.
+            r.Add(audio.play_music("landing") && audio.play_music("map") && audio.play_music("landing"));
+            r.Add(audio.current_music());
             r.Add(audio.GetType().Name);
             return r;
         });
-        Assert.Equal([true, true, false, false, false, true, "landing", 0.25f, false, "landing", null], results.Take(11));
-        Assert.Equal("DesktopAudio", results[11]);
+        Assert.Equal([true, true, false, false, false, true, "landing", 0.25f, false, "landing", null, true, "landing"], results.Take(13));
+        Assert.Equal("DesktopAudio", results[13]);
     }
 
     [Fact]

@@ -35,9 +35,10 @@ public sealed partial class AssetStoreLintTests
 
         foreach (var skin in Field(repo, "Mobs", "skin_name").Distinct())
         {
-            if (store.skin_frames(skin).Count < AssetStore.MOB_FRAME_COUNT)
+            var frames = store.skin_frames(skin).Take(AssetStore.MOB_FRAME_COUNT).Count(f => f != null);
+            if (frames < AssetStore.MOB_FRAME_COUNT)
             {
-                missing.Add($"skin {skin} ({store.skin_frames(skin).Count} of {AssetStore.MOB_FRAME_COUNT} frames)");
+                missing.Add($"skin {skin} ({frames} of {AssetStore.MOB_FRAME_COUNT} frames)");
             }
         }
 

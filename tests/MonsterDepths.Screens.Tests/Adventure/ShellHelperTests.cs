@@ -22,23 +22,6 @@ public sealed class ShellHelperTests : ShellTestsBase
         Assert.Equal(!isDestroyOnEnd, se.Parent == root);
     }
 
-    [Fact]
-    public void A_sound_lasts_as_long_as_its_wav_data()
-    {
-        var path = Path.Combine(f.data_dir, "half.wav");
-        const int rate = 22050, samples = rate / 2;
-        using (var w = new BinaryWriter(File.Create(path)))
-        {
-            w.Write("RIFF"u8); w.Write(36 + samples * 2); w.Write("WAVE"u8);
-            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-            w.Write("data"u8); w.Write(samples * 2); w.Write(new byte[samples * 2]);
-        }
-        Assert.Equal(0.5f, SE_Controller.wav_seconds(path)!.Value, 3);
-        File.WriteAllText(path, "not a sound");
-        Assert.Null(SE_Controller.wav_seconds(path));
-        Assert.Null(SE_Controller.wav_seconds(Path.Combine(f.data_dir, "none.wav")));
-    }
-
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, false)]

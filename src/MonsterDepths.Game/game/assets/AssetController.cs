@@ -17,8 +17,11 @@ public sealed class AssetController
     /// <summary>Icons by <c>ui_id</c>; null where a picture failed to load.</summary>
     public readonly Dictionary<string, object?> spriteDict = new(StringComparer.Ordinal);
 
-    /// <summary>Skin frames by <c>skin_name</c>, in frame index order; empty where loading failed.</summary>
-    public readonly Dictionary<string, IReadOnlyList<object>> mobsDict = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Skin frames by <c>skin_name</c>: entry i is frame i, null where that frame failed to load; empty
+    /// where the whole skin failed.
+    /// </summary>
+    public readonly Dictionary<string, IReadOnlyList<object?>> mobsDict = new(StringComparer.Ordinal);
 
     /// <summary>Building templates by <c>prefab_name</c>; null where loading failed.</summary>
     public readonly Dictionary<string, object?> templateDict = new(StringComparer.Ordinal);

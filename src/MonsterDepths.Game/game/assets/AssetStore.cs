@@ -15,9 +15,10 @@ namespace MonsterDepths.Game.Play;
 /// looping music.</item>
 /// </list>
 /// Addresses come from the catalogue and the code; anything that would step outside the folder
-/// ("..", rooted paths, back slashes) is refused rather than resolved.
+/// ("..", rooted paths, back slashes) is refused rather than resolved. Picture sizes and sound lengths
+/// are read from the file headers here, so nothing has to decode a file to learn them.
 /// </summary>
-public sealed class AssetStore
+public sealed partial class AssetStore
 {
     /// <summary>Environment variable naming the asset folder.</summary>
     public const string ENV_ASSETS = "MONSTER_DEPTHS_ASSETS";
@@ -38,6 +39,12 @@ public sealed class AssetStore
 
     /// <summary>Nine-slice insets of the frames under Image/UI (left, top, right, bottom per picture).</summary>
     public const string NINE_SLICE_TABLE = "Image/UI/nine_slice.json";
+
+    /// <summary>Frame files numbered above this are not frames of a skin (and would make its list absurdly long).</summary>
+    public const int MAX_FRAME_INDEX = 255;
+
+    /// <summary>No texture is larger on a side: a header claiming more is not a picture the game can show.</summary>
+    public const int MAX_PICTURE_SIDE = 16384;
 
     public string root { get; }
 
@@ -107,8 +114,31 @@ public sealed class AssetStore
         return false;
     }
 
-    /// <summary>All frames of a skin in frame index order (0, 1, 2 …, not name order); empty when missing.</summary>
-    public IReadOnlyList<string> skin_frames(string skin_name)
+    /// <summary>
+    /// The picture file of a picture address: "Image/…" paths and store paths such as "Icons/i_001" or
+    /// "Mobs/slime/0", each naming a png.
+    /// </summary>
+    public bool try_picture(string address, out string path) => try_file(address + ".png", out path);
+
+    /// <summary>The size of the picture at an address, from its file's header.</summary>
+    public bool try_picture_size(string address, out int width, out int height)
+    {
+        width = height = 0;
+        return try_picture(address, out var path) && try_read_png_size(path, out width, out height);
+    }
+
+    /// <summary>How long the sound effect plays, from its file's header.</summary>
+    public bool try_sound_seconds(string name, out float seconds)
+    {
+        seconds = 0;
+        return try_sound(name, out var path) && try_read_wav_seconds(path, out seconds);
+    }
+
+    /// <summary>
+    /// The frames of a skin by frame index: entry i is the file of frame i, null where that frame's file is
+    /// missing, so frame N is always frame N. Empty when the skin has no frames at all.
+    /// </summary>
+    public IReadOnlyList<string?> skin_frames(string skin_name)
     {
         if (!is_safe("Mobs/" + skin_name))
         {
@@ -121,18 +151,28 @@ public sealed class AssetStore
             return [];
         }
 
-        var frames = new List<(int index, string path)>();
+        var frames = new Dictionary<int, string>();
         foreach (var file in Directory.EnumerateFiles(dir, "*.png"))
         {
             if (int.TryParse(Path.GetFileNameWithoutExtension(file), System.Globalization.NumberStyles.None,
-                    System.Globalization.CultureInfo.InvariantCulture, out var index))
+                    System.Globalization.CultureInfo.InvariantCulture, out var index) && index <= MAX_FRAME_INDEX)
             {
-                frames.Add((index, file));
+                frames[index] = file;
             }
         }
 
-        frames.Sort((a, b) => a.index.CompareTo(b.index));
-        return frames.Select(f => f.path).ToList();
+        if (frames.Count == 0)
+        {
+            return [];
+        }
+
+        var list = new string?[frames.Keys.Max() + 1];
+        foreach (var (index, file) in frames)
+        {
+            list[index] = file;
+        }
+
+        return list;
     }
 
     private bool try_file(string relative, out string path)

@@ -61,7 +61,7 @@ public static class RankingEndpoints
         var req = body.Value!;
         var userId = body.UserId;
         if (!Validate.DisplayName(req.user_displayname, out var name))
-            return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_displayname must be 1 to 24 characters without control characters");
+            return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_displayname must be 1 to 24 visible characters without control, format or invisible characters");
         if (!Validate.Level(req.level))
             return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "level must be 1 to 200");
         if (!Validate.Power(req.power_rank, out var power))

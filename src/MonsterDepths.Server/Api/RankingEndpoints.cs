@@ -38,7 +38,7 @@ public static class RankingEndpoints
             return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "page must be 0 or more and page_count 1 to 100");
         var rows = await store.ListCurrentEntriesAsync(clock.GetUtcNow().ToUnixTimeSeconds(),
             (long)req.page!.Value * req.page_count!.Value, req.page_count.Value, ctx.RequestAborted);
-        return TypedResults.Ok(new DataBody<RecordListData>(new RecordListData(rows.ConvertAll(RankingRecordData.From))));
+        return TypedResults.Ok(new DataBody<RecordListData>(new RecordListData(rows.Select(RankingRecordData.From).ToList())));
     }
 
     public static async Task<Results<Ok<DataBody<OwnRecordData>>, JsonHttpResult<ErrorBody>>> GetOwnRankingAsync(

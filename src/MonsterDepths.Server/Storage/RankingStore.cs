@@ -15,7 +15,14 @@ public sealed class RankingStore(Database db, ServerSettings settings)
 
     private const string REWARD_COLUMNS = "id, user_id, items, coins, gems, description, date_reward";
 
-    private const string RANK_ORDER = "pr_len DESC, pr_digits DESC, upload_seq";
+    internal const string RANK_ORDER = "pr_len DESC, pr_digits DESC, upload_seq";
+
+    internal const string ENTRY_COLUMNS = "user_id, display_name, level, pr_digits, uploaded_at";
+    internal const int ENTRY_COLUMN_COUNT = 5;
+
+    // SQLite's readers pay for every page after every commit; PostgreSQL keeps its pages warm and, with
+    // several instances writing at once, would make the version row a point every top upload waits on.
+    private readonly BoardTopCache? topPages = db.Kind == DatabaseTarget.DatabaseKind.Sqlite ? new BoardTopCache() : null;
 
     public Database Database => db;
 
@@ -182,6 +189,8 @@ public sealed class RankingStore(Database db, ServerSettings settings)
     private async Task<bool> UpsertEntryAsync(DbConnection c, DbTransaction? tx, string periodId, string userId, string displayName,
         int level, PowerRank pr, long now, CancellationToken ct)
     {
+        if (topPages is not null)
+            await BoardTopCache.RaiseVersionIfTopChangesAsync(c, tx, periodId, userId, pr, ct);
         await using var cmd = c.Command($"""
                 INSERT INTO entry (period_id, user_id, display_name, level, pr_len, pr_digits, upload_seq, uploaded_at)
                 VALUES (@period, @user, @name, @level, @len, @digits, {db.NextUploadSeqSql}, @now)
@@ -206,7 +215,7 @@ public sealed class RankingStore(Database db, ServerSettings settings)
     private static async Task<List<EntryRow>> ListEntriesAsync(DbConnection c, DbTransaction? tx, string periodId, long offset, int count, CancellationToken ct)
     {
         await using var cmd = c.Command($"""
-            SELECT user_id, display_name, level, pr_digits, uploaded_at FROM entry
+            SELECT {ENTRY_COLUMNS} FROM entry
             WHERE period_id = @period ORDER BY {RANK_ORDER} LIMIT @count OFFSET @offset
             """, tx);
         cmd.AddParameter("period", periodId).AddParameter("count", (long)count).AddParameter("offset", offset);
@@ -221,20 +230,28 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         "(SELECT id FROM period WHERE date_start <= @now AND date_end > @now ORDER BY date_start DESC LIMIT 1)";
 
     /// <summary>A page of the board current at <paramref name="now"/>, in one query on the hot path.</summary>
-    public async Task<List<EntryRow>> ListCurrentEntriesAsync(long now, long offset, int count, CancellationToken ct = default)
+    public async Task<IReadOnlyList<EntryRow>> ListCurrentEntriesAsync(long now, long offset, int count, CancellationToken ct = default)
     {
-        List<EntryRow> rows;
+        IReadOnlyList<EntryRow> rows;
         await using (var c = await db.OpenAsync(ct))
         {
-            await using var cmd = c.Command($"""
-                SELECT user_id, display_name, level, pr_digits, uploaded_at FROM entry
-                WHERE period_id = {CURRENT_PERIOD_ID} ORDER BY {RANK_ORDER} LIMIT @count OFFSET @offset
-                """);
-            cmd.AddParameter("now", now).AddParameter("count", (long)count).AddParameter("offset", offset);
-            await using var r = await cmd.ExecuteReaderAsync(ct);
-            rows = new List<EntryRow>(count);
-            while (await r.ReadAsync(ct))
-                rows.Add(ReadEntry(r));
+            if (topPages is not null && BoardTopCache.Covers(offset, count))
+            {
+                rows = await topPages.ListCurrentAsync(c, now, offset, count, ct) ?? [];
+            }
+            else
+            {
+                await using var cmd = c.Command($"""
+                    SELECT {ENTRY_COLUMNS} FROM entry
+                    WHERE period_id = {CURRENT_PERIOD_ID} ORDER BY {RANK_ORDER} LIMIT @count OFFSET @offset
+                    """);
+                cmd.AddParameter("now", now).AddParameter("count", (long)count).AddParameter("offset", offset);
+                await using var r = await cmd.ExecuteReaderAsync(ct);
+                var list = new List<EntryRow>(count);
+                while (await r.ReadAsync(ct))
+                    list.Add(ReadEntry(r));
+                rows = list;
+            }
         }
         // Nothing found may mean no period yet: open one, so the schedule never has a hole. Its board is empty.
         if (rows.Count == 0)
@@ -249,7 +266,7 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         await using (var c = await db.OpenAsync(ct))
         {
             await using var cmd = c.Command(
-                $"SELECT user_id, display_name, level, pr_digits, uploaded_at FROM entry WHERE period_id = {CURRENT_PERIOD_ID} AND user_id = @user");
+                $"SELECT {ENTRY_COLUMNS} FROM entry WHERE period_id = {CURRENT_PERIOD_ID} AND user_id = @user");
             cmd.AddParameter("now", now).AddParameter("user", userId);
             await using var r = await cmd.ExecuteReaderAsync(ct);
             entry = await r.ReadAsync(ct) ? ReadEntry(r) : null;
@@ -267,7 +284,7 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         return Convert.ToInt64(await cmd.ExecuteScalarAsync(ct), CultureInfo.InvariantCulture);
     }
 
-    private static EntryRow ReadEntry(DbDataReader r) =>
+    internal static EntryRow ReadEntry(DbDataReader r) =>
         new(r.GetString(0), r.GetString(1), (int)r.GetInt64(2), r.GetString(3), r.GetInt64(4));
 
     // ---- end of period

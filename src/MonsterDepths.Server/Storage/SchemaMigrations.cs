@@ -54,14 +54,16 @@ public static class SchemaMigrations
         ? ["ALTER TABLE entry SET (autovacuum_analyze_scale_factor = 0.02, autovacuum_analyze_threshold = 1000, autovacuum_vacuum_scale_factor = 0.05)"]
         : [];
 
-    // A page of the board on SQLite read from the index alone, not a hundred scattered table rows: readers
-    // start cold after every commit, so each page they need to fetch shows in the board's tail latency.
+    // SQLite: a page of the board read from the index alone, not a hundred scattered table rows (readers
+    // start cold after every commit, so each page they fetch shows in the board's tail latency), and the
+    // version that the top of a board carries for the pages cached in memory (BoardTopCache).
     // PostgreSQL keeps its own pages warm across commits and stays with the rank index.
     private static string[] Version3(Database db) => db.Kind == DatabaseTarget.DatabaseKind.Sqlite
         ?
         [
             "CREATE INDEX entry_board ON entry (period_id, pr_len DESC, pr_digits DESC, upload_seq, user_id, display_name, level, uploaded_at)",
             "DROP INDEX entry_rank",
+            "ALTER TABLE period ADD COLUMN board_version INTEGER NOT NULL DEFAULT 0",
         ]
         : [];
 

@@ -12,6 +12,7 @@ public sealed class SqliteDatabase : Database
 
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<SQLitePCL.sqlite3, object> prepared = new();
     private readonly SqliteWriter writer;
+    private readonly SqliteCheckpointer checkpointer;
 
     static SqliteDatabase()
     {
@@ -44,20 +45,29 @@ public sealed class SqliteDatabase : Database
             cmd.CommandText = "PRAGMA journal_mode=WAL;";
             cmd.ExecuteNonQuery();
         }
-        // The writer's connection lives as long as the store and never goes back to the pool.
-        var writerConnection = new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString();
+        // The writer's and the checkpointer's connections live as long as the store, outside the pool.
+        var ownConnection = new SqliteConnectionStringBuilder(connectionString) { Pooling = false }.ToString();
+        checkpointer = new SqliteCheckpointer(() =>
+        {
+            var c = new SqliteConnection(ownConnection);
+            c.Open();
+            Configure(c);
+            return c;
+        });
         writer = new SqliteWriter(() =>
         {
-            var c = new SqliteConnection(writerConnection);
+            var c = new SqliteConnection(ownConnection);
             c.Open();
             Configure(c);
             using var cmd = c.CreateCommand();
             // The writer keeps its pages across commits (nobody else in this process writes): a cache big
-            // enough for the board's indexes spares it most reads. Savepoint journals stay in memory.
-            cmd.CommandText = "PRAGMA cache_size=-65536; PRAGMA temp_store=MEMORY;";
+            // enough for the board's indexes spares it most reads. Savepoint journals stay in memory. The
+            // checkpointer, not the writer, copies the log back into the file; when the writer restarts the
+            // log, a file grown past the limit is cut back.
+            cmd.CommandText = $"PRAGMA cache_size=-65536; PRAGMA temp_store=MEMORY; PRAGMA wal_autocheckpoint=0; PRAGMA journal_size_limit={SqliteCheckpointer.MAX_LOG_FRAMES * 4096L};";
             cmd.ExecuteNonQuery();
             return c;
-        });
+        }, checkpointer.Nudge);
     }
 
     public override DatabaseTarget.DatabaseKind Kind => DatabaseTarget.DatabaseKind.Sqlite;
@@ -105,5 +115,6 @@ public sealed class SqliteDatabase : Database
         // The pool is left alone: another store in this process (an operator command, a test's second
         // instance) may share it, and clearing it would close connections under that store's feet.
         await writer.DisposeAsync().ConfigureAwait(false);
+        await checkpointer.DisposeAsync().ConfigureAwait(false);
     }
 }

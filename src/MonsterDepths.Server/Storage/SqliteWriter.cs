@@ -22,13 +22,16 @@ internal sealed class SqliteWriter : IAsyncDisposable
 
     private readonly Channel<Job> queue = Channel.CreateUnbounded<Job>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Func<SqliteConnection> open;
+    private readonly Action committed;
     private readonly Task loop;
     private SqliteConnection? connection;
 
     /// <param name="open">opens the writer's connection, set up for writing</param>
-    public SqliteWriter(Func<SqliteConnection> open)
+    /// <param name="committed">told after each commit</param>
+    public SqliteWriter(Func<SqliteConnection> open, Action committed)
     {
         this.open = open;
+        this.committed = committed;
         loop = Task.Run(RunAsync);
     }
 
@@ -100,6 +103,7 @@ internal sealed class SqliteWriter : IAsyncDisposable
                 }
             }
             await tx.CommitAsync().ConfigureAwait(false);
+            committed();
             foreach (var job in batch)
                 job.Succeed();
         }

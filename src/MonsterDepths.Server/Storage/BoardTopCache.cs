@@ -19,6 +19,7 @@ internal sealed class BoardTopCache
     private const int MAX_PAGES = 256;
 
     private readonly ConcurrentDictionary<(string Period, long Offset, int Count), (long Version, IReadOnlyList<EntryRow> Rows)> pages = new();
+    private int pageCount;
 
     public static bool Covers(long offset, int count) => offset + count <= TOP_RANKS;
 
@@ -54,12 +55,23 @@ internal sealed class BoardTopCache
             version = rows.GetInt64(RankingStore.ENTRY_COLUMN_COUNT);
         }
         if (list.Count > 0)
-        {
-            if (pages.Count >= MAX_PAGES)
-                pages.Clear();
-            pages.AddOrUpdate(key, (version, list), (_, old) => old.Version > version ? old : (version, list));
-        }
+            Keep(key, version, list);
         return list;
+    }
+
+    private void Keep((string, long, int) key, long version, List<EntryRow> rows)
+    {
+        if (pages.TryGetValue(key, out var held))
+        {
+            if (held.Version < version)
+                pages.TryUpdate(key, (version, rows), held);
+        }
+        // Counted by hand: ConcurrentDictionary.Count takes every lock of the table.
+        else if (pages.TryAdd(key, (version, rows)) && Interlocked.Increment(ref pageCount) > MAX_PAGES)
+        {
+            pages.Clear();
+            Interlocked.Exchange(ref pageCount, 0);
+        }
     }
 
     /// <summary>

@@ -7,6 +7,14 @@ namespace MonsterDepths.Server.Tests;
 /// <summary>SQLite writes share transactions; each caller must still get exactly its own outcome.</summary>
 public sealed class SqliteWriterTests
 {
+    private static async Task<Database> OpenAsync(TestDatabase files)
+    {
+        DatabaseTarget.TryParse(files.Spec, out var target, out _);
+        var db = Database.Open(target);
+        await SchemaMigrations.MigrateAsync(db);
+        return db;
+    }
+
     private static Task<bool> InsertPlayerAsync(Database db, string id) =>
         db.WriteAsync(async (c, tx, ct) =>
         {
@@ -27,9 +35,7 @@ public sealed class SqliteWriterTests
     public async Task Writes_queued_together_each_get_their_own_outcome_and_are_read_back_at_once()
     {
         await using var files = await TestDatabase.CreateAsync("sqlite");
-        DatabaseTarget.TryParse(files.Spec, out var target, out _);
-        await using var db = Database.Open(target);
-        await SchemaMigrations.MigrateAsync(db);
+        await using var db = await OpenAsync(files);
         Assert.True(await InsertPlayerAsync(db, "taken"));
 
         // Queued within one commit spacing, so they share batches.
@@ -54,9 +60,7 @@ public sealed class SqliteWriterTests
     public async Task A_write_whose_caller_gave_up_before_it_ran_is_not_made()
     {
         await using var files = await TestDatabase.CreateAsync("sqlite");
-        DatabaseTarget.TryParse(files.Spec, out var target, out _);
-        await using var db = Database.Open(target);
-        await SchemaMigrations.MigrateAsync(db);
+        await using var db = await OpenAsync(files);
         using var gaveUp = new CancellationTokenSource();
         await gaveUp.CancelAsync();
         var write = db.WriteAsync(async (c, tx, ct) =>

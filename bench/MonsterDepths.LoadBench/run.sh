@@ -6,7 +6,8 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 which=${1:-both}
 [ $# -gt 0 ] && shift
-export MD_BUILD_ROOT=${MD_BUILD_ROOT:-/tmp/build-loadbench}
+# A build tree per checkout, so benchmarks of two checkouts never share binaries.
+export MD_BUILD_ROOT=${MD_BUILD_ROOT:-/tmp/build-loadbench-$(printf %s "$PWD" | md5sum | cut -c1-8)}
 dotnet build src/MonsterDepths.Server -c Release -warnaserror -nologo -v q >/dev/null
 dotnet build bench/MonsterDepths.LoadBench -c Release -warnaserror -nologo -v q >/dev/null
 server=$MD_BUILD_ROOT/bin/MonsterDepths.Server/Release/net10.0/monster-depths-server
@@ -21,13 +22,17 @@ cleanup() {
 trap cleanup EXIT
 port=$(python3 -c 'import socket; s=socket.socket(); s.bind(("127.0.0.1",0)); print(s.getsockname()[1])')
 
+load() { echo "machine: $(nproc) cores, load average $(cut -d' ' -f1-3 /proc/loadavg) $1"; }
+
 run_one() { # name, --db value
   echo "== $1"
+  load "before"
   "$server" --urls "http://127.0.0.1:$port" --db "$2" --RateLimit:PermitsPerSecond 0 \
     --Logging:LogLevel:Default Warning >"$work/server-$1.log" 2>&1 &
   pid=$!
   for _ in $(seq 100); do curl -sf "http://127.0.0.1:$port/health" >/dev/null && break; sleep 0.1; done
   "$bench" --url "http://127.0.0.1:$port/" "${@:3}" || echo "(the generator reported errors)"
+  load "after"
   kill "$pid"; wait "$pid" 2>/dev/null || true; pid=""
 }
 

@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Net;
+using MonsterDepths.Server.Ranking;
+using MonsterDepths.Server.Storage;
 
 namespace MonsterDepths.Server.Tests;
 
@@ -74,4 +77,57 @@ public sealed class LeaderboardTests
         Assert.Equal(HttpStatusCode.OK, (await host.UploadAsync(id, "early", 5, "5000")).Status);
         Assert.Single(await host.BoardAsync());
     }
+
+    [Theory, OnSqlite, OnPostgres]
+    public async Task The_top_pages_read_after_each_upload_are_the_board_as_it_stands_on_every_instance(string backend)
+    {
+        await using var a = await ServerHost.StartAsync(backend);
+        await using var b = await ServerHost.StartOnAsync(a.DatabaseSpec, a.Clock);
+        var periodId = (string)(await a.PeriodAsync())["uuid"]!;
+        var state = 11UL;
+        int Next(int low, int high) // a fixed sequence, so a failure repeats
+        {
+            state = state * 6364136223846793005UL + 1442695040888963407UL;
+            return low + (int)((state >> 33) % (ulong)(high - low));
+        }
+        var seeded = BoardTopCache.TOP_RANKS + 100;
+        await Task.WhenAll(Enumerable.Range(0, seeded).Select(i => a.Store.UpsertEntryAsync(periodId, ServerHost.NewId(), "s" + i, 1,
+            Power(Next(1, 2_000_000)), a.Clock.Now)));
+
+        async Task<List<EntryRow>> BoardAsync() => await a.Store.ListEntriesAsync(periodId, 0, seeded + 100);
+        var last = BoardTopCache.TOP_RANKS - 1; // index of the last place the top holds
+        for (var step = 0; step < 56; step++)
+        {
+            var board = await BoardAsync();
+            var power = PowerRank(board[last]);
+            var (user, upload) = (step % 7) switch
+            {
+                0 => (board[last].UserId, power - 1 - Next(0, 50)),            // the last place of the top falls out
+                1 => (board[last + 1].UserId, power + Next(0, 2)),            // the first place below ties or climbs in
+                2 => (ServerHost.NewId(), power),                                    // a newcomer ties the last place
+                3 => (ServerHost.NewId(), power + 1),                                // a newcomer climbs in
+                4 => (board[Next(0, 100)].UserId, PowerRank(board[Next(0, 100)])), // a leader moves among the leaders
+                5 => (board[Next(0, 100)].UserId, Next(1, (int)power)),             // a leader falls out of the top
+                _ => (board[Next(0, board.Count)].UserId, Next(1, 20_000_000)),
+            };
+            var uploader = step % 2 == 0 ? a : b;
+            (await uploader.UploadAsync(user, "step" + step, 1 + step, upload.ToString(CultureInfo.InvariantCulture))).Ok();
+
+            board = await BoardAsync();
+            foreach (var reader in new[] { a, b })
+            {
+                foreach (var (page, count) in new[] { (0, 100), (9, 100), (99, 10), (10, 100) })
+                {
+                    var shown = (await reader.BoardAsync(page, count)).Select(r => ((string)r!["user_id"]!, (string)r["user_displayname"]!, (string)r["power_rank"]!));
+                    var expected = board.Skip(page * count).Take(count).Select(e => (e.UserId, e.DisplayName, e.PowerRank));
+                    Assert.True(expected.SequenceEqual(shown), $"step {step}: page {page} of {count} differs on {(reader == a ? "a" : "b")}");
+                }
+            }
+        }
+    }
+
+    private static PowerRank Power(long value) =>
+        Ranking.PowerRank.TryParse(value.ToString(CultureInfo.InvariantCulture), out var pr) ? pr : throw new ArgumentOutOfRangeException(nameof(value));
+
+    private static long PowerRank(EntryRow e) => long.Parse(e.PowerRank, CultureInfo.InvariantCulture);
 }

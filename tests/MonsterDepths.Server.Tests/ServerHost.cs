@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
@@ -52,36 +53,38 @@ public sealed class ServerHost : IAsyncDisposable
             "--Logging:LogLevel:Default", "Warning", "--RateLimit:PermitsPerSecond", "0",
             "--Ranking:SettleIntervalSeconds", "3600", .. args,
         ];
-        var errors = new ErrorLog();
+        var log = new ServerLog();
         var app = await ServerApp.BuildAsync(all, services =>
         {
             services.Replace(ServiceDescriptor.Singleton<TimeProvider>(clock));
-            services.AddSingleton<ILoggerProvider>(errors);
+            services.AddSingleton<ILoggerProvider>(log);
         });
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 64 }) { BaseAddress = new Uri(address + "/") };
-        return new ServerHost(app, http, clock, databaseSpec, owned) { Errors = errors };
+        return new ServerHost(app, http, clock, databaseSpec, owned) { Log = log };
     }
 
-    public ErrorLog Errors { get; private init; } = null!;
+    public ServerLog Log { get; private init; } = null!;
 
     public T Service<T>() where T : notnull => app.Services.GetRequiredService<T>();
 
     /// <summary>POSTs a JSON text the way the game does; the secret header is left out when null.</summary>
-    public async Task<Reply> PostAsync(string path, string json, string? secret = SECRET)
+    public Task<Reply> PostAsync(string path, string json, string? secret = SECRET) => PostAsync(path, Encoding.UTF8.GetBytes(json), secret);
+
+    /// <summary>POSTs the bytes as they are, whether or not they are UTF-8.</summary>
+    public async Task<Reply> PostAsync(string path, byte[] body, string? secret = SECRET)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, path)
-        {
-            Content = new StringContent(json, Encoding.UTF8, "application/json"),
-        };
+        var content = new ByteArrayContent(body);
+        content.Headers.ContentType = MediaTypeHeaderValue.Parse("application/json; charset=utf-8");
+        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = content };
         if (secret is not null)
             request.Headers.TryAddWithoutValidation("X-Player-Secret", secret);
         using var response = await Http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
         return new Reply(response.StatusCode, text.Length == 0 ? null : JsonNode.Parse(text))
         {
-            ServerErrors = response.StatusCode == HttpStatusCode.InternalServerError ? Errors.Text : "",
+            ServerErrors = response.StatusCode == HttpStatusCode.InternalServerError ? Log.Errors : "",
         };
     }
 

@@ -30,6 +30,24 @@ public sealed class ValidationTests(ValidationTests.Host fixture) : IClassFixtur
         { "user/ranking/update_pr", Upload(name: "\"bell\\u0007\"") },
         { "user/ranking/update_pr", Upload(name: "\"line\\nbreak\"") },
         { "user/ranking/update_pr", Upload(name: "\"half \\ud800\"") },
+        // Names that hide, reorder or break the text around them.
+        { "user/ranking/update_pr", Upload(name: "\"\\u200b\"") },                      // zero width space only
+        { "user/ranking/update_pr", Upload(name: "\"\\u200b \\u2060\\ufeff\"") },     // several invisibles
+        { "user/ranking/update_pr", Upload(name: "\"Tovan\\u200b\"") },                 // a hidden tail
+        { "user/ranking/update_pr", Upload(name: "\"\\u202eTovan\"") },                 // right-to-left override
+        { "user/ranking/update_pr", Upload(name: "\"To\\u2066van\\u2069\"") },          // a direction isolate
+        { "user/ranking/update_pr", Upload(name: "\"To\\u200fvan\"") },                 // right-to-left mark
+        { "user/ranking/update_pr", Upload(name: "\"To\\u2028van\"") },                 // line separator
+        { "user/ranking/update_pr", Upload(name: "\"To\\u2029van\"") },                 // paragraph separator
+        { "user/ranking/update_pr", Upload(name: "\"To\\u0085van\"") },                 // next line
+        { "user/ranking/update_pr", Upload(name: "\"To\\u00advan\"") },                 // soft hyphen
+        { "user/ranking/update_pr", Upload(name: "\"\\u3164\\u3164\"") },              // Hangul fillers
+        { "user/ranking/update_pr", Upload(name: "\"\\u2800\\u2800\"") },              // blank braille cells
+        { "user/ranking/update_pr", Upload(name: "\"\\u200d\"") },                      // a joiner with nothing to join
+        { "user/ranking/update_pr", Upload(name: "\"Tovan\\u200d\"") },
+        { "user/ranking/update_pr", Upload(name: "\"a\\u200d\\u200db\"") },
+        { "user/ranking/update_pr", Upload(name: "\"\\ufe0fTovan\"") },                 // a variation selector on nothing
+        { "user/ranking/update_pr", Upload(name: "\"Tovan\\udb40\\udc41\"") },          // a tag outside a flag
         { "user/ranking/update_pr", Upload(level: "0") },
         { "user/ranking/update_pr", Upload(level: "201") },
         { "user/ranking/update_pr", Upload(level: "\"10\"") },
@@ -60,6 +78,33 @@ public sealed class ValidationTests(ValidationTests.Host fixture) : IClassFixtur
     public async Task Bad_requests_are_refused_with_an_error_and_no_data(string path, string body)
     {
         (await fixture.Server.PostAsync(path, body)).Refused(HttpStatusCode.BadRequest);
+    }
+
+    public static TheoryData<string> OrdinaryNames => new()
+    {
+        "Zoë the Brave",
+        "Zoe\u0308",                                    // e with a combining diaeresis
+        "\u602a\u7269\u30cf\u30f3\u30bf\u30fc",          // CJK and kana
+        "\ud64d\uae38\ub3d9",                           // Hangul
+        "\u0645\u062d\u0645\u062f",                     // Arabic
+        "\u0639\u0644\u06cc\u200c\u0631\u0636\u0627",    // Persian, with the non-joiner it needs
+        "\u0915\u094d\u200d\u0937",                     // Devanagari, a joiner after the virama
+        "Tovan \ud83d\ude00\ud83d\udc4d\ud83c\udffd",     // emoji, one with a skin tone
+        "\u2764\ufe0f\u200d\ud83d\udd25",               // heart on fire: variation selector and joiner
+        "\ud83d\udc68\u200d\ud83d\udc69\u200d\ud83d\udc67", // a family
+        "\ud83c\udff3\ufe0f\u200d\ud83c\udf08",         // rainbow flag
+        "\ud83c\uddef\ud83c\uddf5",                     // a country flag
+        "\ud83c\udff4\udb40\udc67\udb40\udc62\udb40\udc73\udb40\udc63\udb40\udc74\udb40\udc7f", // a subdivision flag
+        "\u3000Ideographic\u3000space\u3000",
+    };
+
+    [Theory, MemberData(nameof(OrdinaryNames))]
+    public async Task Names_in_any_script_and_with_emoji_are_kept_as_sent(string name)
+    {
+        var id = Guid.NewGuid().ToString();
+        (await fixture.Server.UploadAsync(id, name, 1, "1")).Ok();
+        var record = (await fixture.Server.PostAsync("user/ranking/get_ranking_pr", $$"""{"user_id":"{{id}}"}""")).Ok()["record"]!;
+        Assert.Equal(name.Trim(), (string)record["user_displayname"]!);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public static class RankingEndpoints
             return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "page must be 0 or more and page_count 1 to 100");
         var rows = await store.ListCurrentEntriesAsync(clock.GetUtcNow().ToUnixTimeSeconds(),
             (long)req.page!.Value * req.page_count!.Value, req.page_count.Value, ctx.RequestAborted);
-        return TypedResults.Ok(new DataBody<RecordListData>(new RecordListData(rows.ConvertAll(RankingRecordData.From))));
+        return TypedResults.Ok(new DataBody<RecordListData>(new RecordListData(rows.Select(RankingRecordData.From).ToList())));
     }
 
     public static async Task<Results<Ok<DataBody<OwnRecordData>>, JsonHttpResult<ErrorBody>>> GetOwnRankingAsync(
@@ -61,7 +61,7 @@ public static class RankingEndpoints
         var req = body.Value!;
         var userId = body.UserId;
         if (!Validate.DisplayName(req.user_displayname, out var name))
-            return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_displayname must be 1 to 24 characters without control characters");
+            return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "user_displayname must be 1 to 24 visible characters without control, format or invisible characters");
         if (!Validate.Level(req.level))
             return Refusal.Of(ctx, StatusCodes.Status400BadRequest, "level must be 1 to 200");
         if (!Validate.Power(req.power_rank, out var power))

@@ -1,11 +1,12 @@
 using System.Buffers;
 using System.Text.Json;
+using System.Text.Unicode;
 using System.Text.Json.Serialization.Metadata;
 using Microsoft.AspNetCore.Http.HttpResults;
 
 namespace MonsterDepths.Server.Api;
 
-/// <summary>Reads a request body: at most 8 KiB of one JSON object, or a refusal to send back.</summary>
+/// <summary>Reads a request body: at most 8 KiB of UTF-8 holding one JSON object, or a refusal to send back.</summary>
 public static class RequestBody
 {
     public const int MAX_BYTES = 8 * 1024;
@@ -30,14 +31,28 @@ public static class RequestBody
                     length += n;
                 }
             }
-            catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+            catch (BadHttpRequestException e)
             {
-                length = MAX_BYTES + 1;
+                // The transfer itself broke (too large, too slow, bad chunk framing): the client's fault, not ours.
+                return new(null, Refusal.Of(ctx, e.StatusCode, e.StatusCode switch
+                {
+                    StatusCodes.Status413PayloadTooLarge => "body too large",
+                    StatusCodes.Status408RequestTimeout => "body arrived too slowly",
+                    _ => "malformed body",
+                }));
+            }
+            catch (IOException) when (!ctx.RequestAborted.IsCancellationRequested)
+            {
+                // Kestrel reports some framing faults this way, e.g. a chunk size that overflows.
+                return new(null, Refusal.Of(ctx, StatusCodes.Status400BadRequest, "malformed body"));
             }
             if (length > MAX_BYTES)
                 return new(null, Refusal.Of(ctx, StatusCodes.Status413PayloadTooLarge, "body too large"));
             // The game sends "{}" for calls without members; an empty body means the same.
             var json = length == 0 ? "{}"u8 : buffer.AsSpan(0, length);
+            // JSON text is UTF-8; the parser would let broken bytes through in members it skips.
+            if (!Utf8.IsValid(json))
+                return new(null, Refusal.Of(ctx, StatusCodes.Status400BadRequest, "body is not UTF-8"));
             T? value;
             try
             {

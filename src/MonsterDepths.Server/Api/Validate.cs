@@ -1,4 +1,3 @@
-using System.Text;
 using MonsterDepths.Server.Ranking;
 
 namespace MonsterDepths.Server.Api;
@@ -23,23 +22,11 @@ public static class Validate
         return true;
     }
 
-    /// <summary>Trimmed, 1–24 characters, no control characters and nothing that is not valid text.</summary>
+    /// <summary>Trimmed, 1–24 characters of valid text that shows as written (see <see cref="DisplayNameText"/>).</summary>
     public static bool DisplayName(string? text, out string name)
     {
         name = (text ?? "").Trim();
-        if (name.Length == 0)
-            return false;
-        var count = 0;
-        var rest = name.AsSpan();
-        while (!rest.IsEmpty)
-        {
-            if (Rune.DecodeFromUtf16(rest, out var rune, out var used) != System.Buffers.OperationStatus.Done)
-                return false;
-            if (Rune.IsControl(rune) || ++count > NAME_MAX)
-                return false;
-            rest = rest[used..];
-        }
-        return true;
+        return DisplayNameText.IsShowable(name, NAME_MAX);
     }
 
     public static bool Level(int? level) => level is >= 1 and <= LEVEL_MAX;

@@ -18,6 +18,7 @@ public sealed class PlayerSecrets(RankingStore store, TimeProvider clock)
     private const int CACHE_LIMIT = 200_000;
 
     private readonly ConcurrentDictionary<string, (byte[] Salt, byte[] Hash)> known = new(StringComparer.Ordinal);
+    private int knownCount;
 
     public static bool IsWellFormed(string? secret)
     {
@@ -54,9 +55,13 @@ public sealed class PlayerSecrets(RankingStore store, TimeProvider clock)
                     return SecretCheck.Mismatch;
             }
             binding = stored.Value;
-            if (known.Count >= CACHE_LIMIT)
+            // Counted by hand: ConcurrentDictionary.Count takes every lock of the table, and every player
+            // seen for the first time since the start (after a restart, all of them) would queue on it.
+            if (known.TryAdd(userId, binding) && Interlocked.Increment(ref knownCount) > CACHE_LIMIT)
+            {
                 known.Clear();
-            known[userId] = binding;
+                Interlocked.Exchange(ref knownCount, 0);
+            }
         }
         return CryptographicOperations.FixedTimeEquals(Hash(binding.Salt, secret), binding.Hash)
             ? SecretCheck.Accepted

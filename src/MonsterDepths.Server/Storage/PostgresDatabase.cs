@@ -26,12 +26,21 @@ public sealed class PostgresDatabase : Database
     public override async ValueTask<DbConnection> OpenAsync(CancellationToken ct = default) =>
         await dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
 
-    public override ValueTask<IDisposable> EnterWriteAsync(CancellationToken ct = default) =>
-        ValueTask.FromResult<IDisposable>(NoGate.INSTANCE);
+    // Writers run side by side on their own connections; the database orders them.
+    public override async Task<T> WriteAsync<T>(WriteWork<T> work, bool atomic, CancellationToken ct = default)
+    {
+        await using var c = await dataSource.OpenConnectionAsync(ct).ConfigureAwait(false);
+        if (!atomic)
+            return await work(c, null, ct).ConfigureAwait(false);
+        await using var tx = await c.BeginTransactionAsync(ct).ConfigureAwait(false);
+        var result = await work(c, tx, ct).ConfigureAwait(false);
+        await tx.CommitAsync(ct).ConfigureAwait(false);
+        return result;
+    }
 
     public override string NextUploadSeqSql => "nextval('entry_upload_seq')";
 
-    public override async Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction)
+    public override async Task LockForMigrationAsync(DbConnection connection, DbTransaction? transaction)
     {
         await using var cmd = connection.CreateCommand();
         cmd.Transaction = transaction;

@@ -15,7 +15,14 @@ public sealed class RankingStore(Database db, ServerSettings settings)
 
     private const string REWARD_COLUMNS = "id, user_id, items, coins, gems, description, date_reward";
 
-    private const string RANK_ORDER = "pr_len DESC, pr_digits DESC, upload_seq";
+    internal const string RANK_ORDER = "pr_len DESC, pr_digits DESC, upload_seq";
+
+    internal const string ENTRY_COLUMNS = "user_id, display_name, level, pr_digits, uploaded_at";
+    internal const int ENTRY_COLUMN_COUNT = 5;
+
+    // SQLite's readers pay for every page after every commit; PostgreSQL keeps its pages warm and, with
+    // several instances writing at once, would make the version row a point every top upload waits on.
+    private readonly BoardTopCache? topPages = db.Kind == DatabaseTarget.DatabaseKind.Sqlite ? new BoardTopCache() : null;
 
     public Database Database => db;
 
@@ -35,35 +42,35 @@ public sealed class RankingStore(Database db, ServerSettings settings)
 
     private async Task<PeriodRow> CreateDefaultPeriodAsync(long now, CancellationToken ct)
     {
-        using (await db.EnterWriteAsync(ct))
-        {
-            await using var c = await db.OpenAsync(ct);
-            await using var tx = await c.BeginTransactionAsync(ct);
-            if (await FindCurrentAsync(c, tx, now, ct) is null)
-            {
-                var (start, end) = PeriodSchedule.WeekOf(now);
-                // Operator periods before and after bound the default week, so periods never overlap.
-                await using (var prev = c.Command("SELECT MAX(date_end) FROM period WHERE date_end <= @now", tx))
-                {
-                    prev.AddParameter("now", now);
-                    if (await prev.ExecuteScalarAsync(ct) is { } v and not DBNull)
-                        start = Math.Max(start, Convert.ToInt64(v, CultureInfo.InvariantCulture));
-                }
-                await using (var next = c.Command("SELECT MIN(date_start) FROM period WHERE date_start > @now", tx))
-                {
-                    next.AddParameter("now", now);
-                    if (await next.ExecuteScalarAsync(ct) is { } v and not DBNull)
-                        end = Math.Min(end, Convert.ToInt64(v, CultureInfo.InvariantCulture));
-                }
-                var period = new PeriodRow(Guid.NewGuid().ToString(), start, end, settings.DefaultTiers, null);
-                // Another instance may be creating the same week right now: the unique start keeps one.
-                await InsertPeriodAsync(c, tx, period, now, onConflictDoNothing: true, ct);
-            }
-            await tx.CommitAsync(ct);
-        }
+        await db.WriteAsync((c, tx, token) => InsertDefaultPeriodAsync(c, tx, now, token), atomic: true, ct);
         await using var read = await db.OpenAsync(ct);
         return await FindCurrentAsync(read, null, now, ct)
             ?? throw new InvalidOperationException("no current period after creating one");
+    }
+
+    private async Task<bool> InsertDefaultPeriodAsync(DbConnection c, DbTransaction? tx, long now, CancellationToken ct)
+    {
+        if (await FindCurrentAsync(c, tx, now, ct) is null)
+        {
+            var (start, end) = PeriodSchedule.WeekOf(now);
+            // Operator periods before and after bound the default week, so periods never overlap.
+            await using (var prev = c.Command("SELECT MAX(date_end) FROM period WHERE date_end <= @now", tx))
+            {
+                prev.AddParameter("now", now);
+                if (await prev.ExecuteScalarAsync(ct) is { } v and not DBNull)
+                    start = Math.Max(start, Convert.ToInt64(v, CultureInfo.InvariantCulture));
+            }
+            await using (var next = c.Command("SELECT MIN(date_start) FROM period WHERE date_start > @now", tx))
+            {
+                next.AddParameter("now", now);
+                if (await next.ExecuteScalarAsync(ct) is { } v and not DBNull)
+                    end = Math.Min(end, Convert.ToInt64(v, CultureInfo.InvariantCulture));
+            }
+            var period = new PeriodRow(Guid.NewGuid().ToString(), start, end, settings.DefaultTiers, null);
+            // Another instance may be creating the same week right now: the unique start keeps one.
+            await InsertPeriodAsync(c, tx, period, now, onConflictDoNothing: true, ct);
+        }
+        return true;
     }
 
     private static async Task<PeriodRow?> FindCurrentAsync(DbConnection c, DbTransaction? tx, long now, CancellationToken ct)
@@ -102,46 +109,45 @@ public sealed class RankingStore(Database db, ServerSettings settings)
     {
         if (period.End <= period.Start || period.Tiers.Length != ServerSettings.TIER_COUNT)
             return PeriodChange.Invalid;
-        using (await db.EnterWriteAsync(ct))
-        {
-            await using var c = await db.OpenAsync(ct);
-            await using var tx = await c.BeginTransactionAsync(ct);
-            if (!isNew)
-            {
-                await using var find = c.Command("SELECT settled_at FROM period WHERE id = @id", tx);
-                find.AddParameter("id", period.Id);
-                await using var r = await find.ExecuteReaderAsync(ct);
-                if (!await r.ReadAsync(ct))
-                    return PeriodChange.NotFound;
-                if (!r.IsDBNull(0))
-                    return PeriodChange.Settled;
-            }
-            await using (var overlap = c.Command(
-                "SELECT COUNT(*) FROM period WHERE id <> @id AND date_start < @end AND date_end > @start", tx))
-            {
-                overlap.AddParameter("id", period.Id).AddParameter("start", period.Start).AddParameter("end", period.End);
-                if (Convert.ToInt64(await overlap.ExecuteScalarAsync(ct), CultureInfo.InvariantCulture) > 0)
-                    return PeriodChange.Overlaps;
-            }
-            if (isNew)
-            {
-                await InsertPeriodAsync(c, tx, period, now, onConflictDoNothing: false, ct);
-            }
-            else
-            {
-                var sets = string.Join(", ", Enumerable.Range(1, ServerSettings.TIER_COUNT)
-                    .Select(t => $"tier{t}_items = @items{t}, tier{t}_gems = @gems{t}, tier{t}_coins = @coins{t}"));
-                await using var update = c.Command($"UPDATE period SET date_start = @start, date_end = @end, {sets} WHERE id = @id", tx);
-                update.AddParameter("id", period.Id).AddParameter("start", period.Start).AddParameter("end", period.End);
-                AddTierParameters(update, period.Tiers);
-                await update.ExecuteNonQueryAsync(ct);
-            }
-            await tx.CommitAsync(ct);
-            return PeriodChange.Done;
-        }
+        return await db.WriteAsync((c, tx, token) => SavePeriodAsync(c, tx, period, now, isNew, token), atomic: true, ct);
     }
 
-    private static async Task InsertPeriodAsync(DbConnection c, DbTransaction tx, PeriodRow p, long now, bool onConflictDoNothing, CancellationToken ct)
+    private static async Task<PeriodChange> SavePeriodAsync(DbConnection c, DbTransaction? tx, PeriodRow period, long now, bool isNew, CancellationToken ct)
+    {
+        if (!isNew)
+        {
+            await using var find = c.Command("SELECT settled_at FROM period WHERE id = @id", tx);
+            find.AddParameter("id", period.Id);
+            await using var r = await find.ExecuteReaderAsync(ct);
+            if (!await r.ReadAsync(ct))
+                return PeriodChange.NotFound;
+            if (!r.IsDBNull(0))
+                return PeriodChange.Settled;
+        }
+        await using (var overlap = c.Command(
+            "SELECT COUNT(*) FROM period WHERE id <> @id AND date_start < @end AND date_end > @start", tx))
+        {
+            overlap.AddParameter("id", period.Id).AddParameter("start", period.Start).AddParameter("end", period.End);
+            if (Convert.ToInt64(await overlap.ExecuteScalarAsync(ct), CultureInfo.InvariantCulture) > 0)
+                return PeriodChange.Overlaps;
+        }
+        if (isNew)
+        {
+            await InsertPeriodAsync(c, tx, period, now, onConflictDoNothing: false, ct);
+        }
+        else
+        {
+            var sets = string.Join(", ", Enumerable.Range(1, ServerSettings.TIER_COUNT)
+                .Select(t => $"tier{t}_items = @items{t}, tier{t}_gems = @gems{t}, tier{t}_coins = @coins{t}"));
+            await using var update = c.Command($"UPDATE period SET date_start = @start, date_end = @end, {sets} WHERE id = @id", tx);
+            update.AddParameter("id", period.Id).AddParameter("start", period.Start).AddParameter("end", period.End);
+            AddTierParameters(update, period.Tiers);
+            await update.ExecuteNonQueryAsync(ct);
+        }
+        return PeriodChange.Done;
+    }
+
+    private static async Task InsertPeriodAsync(DbConnection c, DbTransaction? tx, PeriodRow p, long now, bool onConflictDoNothing, CancellationToken ct)
     {
         var names = string.Join(", ", Enumerable.Range(1, ServerSettings.TIER_COUNT).Select(t => $"tier{t}_items, tier{t}_gems, tier{t}_coins"));
         var values = string.Join(", ", Enumerable.Range(1, ServerSettings.TIER_COUNT).Select(t => $"@items{t}, @gems{t}, @coins{t}"));
@@ -177,23 +183,26 @@ public sealed class RankingStore(Database db, ServerSettings settings)
     // ---- leaderboard
 
     /// <summary>Puts the player's upload on the period's board, replacing an earlier one; it ranks as a new upload.</summary>
-    public async Task UpsertEntryAsync(string periodId, string userId, string displayName, int level, PowerRank pr, long now, CancellationToken ct = default)
+    public Task UpsertEntryAsync(string periodId, string userId, string displayName, int level, PowerRank pr, long now, CancellationToken ct = default) =>
+        db.WriteAsync((c, tx, token) => UpsertEntryAsync(c, tx, periodId, userId, displayName, level, pr, now, token), atomic: false, ct);
+
+    private async Task<bool> UpsertEntryAsync(DbConnection c, DbTransaction? tx, string periodId, string userId, string displayName,
+        int level, PowerRank pr, long now, CancellationToken ct)
     {
-        using (await db.EnterWriteAsync(ct))
-        {
-            await using var c = await db.OpenAsync(ct);
-            await using var cmd = c.Command($"""
+        if (topPages is not null)
+            await BoardTopCache.RaiseVersionIfTopChangesAsync(c, tx, periodId, userId, pr, ct);
+        await using var cmd = c.Command($"""
                 INSERT INTO entry (period_id, user_id, display_name, level, pr_len, pr_digits, upload_seq, uploaded_at)
                 VALUES (@period, @user, @name, @level, @len, @digits, {db.NextUploadSeqSql}, @now)
                 ON CONFLICT (period_id, user_id) DO UPDATE SET
                     display_name = excluded.display_name, level = excluded.level, pr_len = excluded.pr_len,
                     pr_digits = excluded.pr_digits, upload_seq = excluded.upload_seq, uploaded_at = excluded.uploaded_at
-                """);
-            cmd.AddParameter("period", periodId).AddParameter("user", userId).AddParameter("name", displayName)
-                .AddParameter("level", (long)level).AddParameter("len", (long)pr.Length).AddParameter("digits", pr.Digits)
-                .AddParameter("now", now);
-            await cmd.ExecuteNonQueryAsync(ct);
-        }
+                """, tx);
+        cmd.AddParameter("period", periodId).AddParameter("user", userId).AddParameter("name", displayName)
+            .AddParameter("level", (long)level).AddParameter("len", (long)pr.Length).AddParameter("digits", pr.Digits)
+            .AddParameter("now", now);
+        await cmd.ExecuteNonQueryAsync(ct);
+        return true;
     }
 
     /// <summary>Entries in rank order: more power first, the earlier upload first among equals.</summary>
@@ -206,7 +215,7 @@ public sealed class RankingStore(Database db, ServerSettings settings)
     private static async Task<List<EntryRow>> ListEntriesAsync(DbConnection c, DbTransaction? tx, string periodId, long offset, int count, CancellationToken ct)
     {
         await using var cmd = c.Command($"""
-            SELECT user_id, display_name, level, pr_digits, uploaded_at FROM entry
+            SELECT {ENTRY_COLUMNS} FROM entry
             WHERE period_id = @period ORDER BY {RANK_ORDER} LIMIT @count OFFSET @offset
             """, tx);
         cmd.AddParameter("period", periodId).AddParameter("count", (long)count).AddParameter("offset", offset);
@@ -221,20 +230,28 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         "(SELECT id FROM period WHERE date_start <= @now AND date_end > @now ORDER BY date_start DESC LIMIT 1)";
 
     /// <summary>A page of the board current at <paramref name="now"/>, in one query on the hot path.</summary>
-    public async Task<List<EntryRow>> ListCurrentEntriesAsync(long now, long offset, int count, CancellationToken ct = default)
+    public async Task<IReadOnlyList<EntryRow>> ListCurrentEntriesAsync(long now, long offset, int count, CancellationToken ct = default)
     {
-        List<EntryRow> rows;
+        IReadOnlyList<EntryRow> rows;
         await using (var c = await db.OpenAsync(ct))
         {
-            await using var cmd = c.Command($"""
-                SELECT user_id, display_name, level, pr_digits, uploaded_at FROM entry
-                WHERE period_id = {CURRENT_PERIOD_ID} ORDER BY {RANK_ORDER} LIMIT @count OFFSET @offset
-                """);
-            cmd.AddParameter("now", now).AddParameter("count", (long)count).AddParameter("offset", offset);
-            await using var r = await cmd.ExecuteReaderAsync(ct);
-            rows = new List<EntryRow>(count);
-            while (await r.ReadAsync(ct))
-                rows.Add(ReadEntry(r));
+            if (topPages is not null && BoardTopCache.Covers(offset, count))
+            {
+                rows = await topPages.ListCurrentAsync(c, now, offset, count, ct) ?? [];
+            }
+            else
+            {
+                await using var cmd = c.Command($"""
+                    SELECT {ENTRY_COLUMNS} FROM entry
+                    WHERE period_id = {CURRENT_PERIOD_ID} ORDER BY {RANK_ORDER} LIMIT @count OFFSET @offset
+                    """);
+                cmd.AddParameter("now", now).AddParameter("count", (long)count).AddParameter("offset", offset);
+                await using var r = await cmd.ExecuteReaderAsync(ct);
+                var list = new List<EntryRow>(count);
+                while (await r.ReadAsync(ct))
+                    list.Add(ReadEntry(r));
+                rows = list;
+            }
         }
         // Nothing found may mean no period yet: open one, so the schedule never has a hole. Its board is empty.
         if (rows.Count == 0)
@@ -249,7 +266,7 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         await using (var c = await db.OpenAsync(ct))
         {
             await using var cmd = c.Command(
-                $"SELECT user_id, display_name, level, pr_digits, uploaded_at FROM entry WHERE period_id = {CURRENT_PERIOD_ID} AND user_id = @user");
+                $"SELECT {ENTRY_COLUMNS} FROM entry WHERE period_id = {CURRENT_PERIOD_ID} AND user_id = @user");
             cmd.AddParameter("now", now).AddParameter("user", userId);
             await using var r = await cmd.ExecuteReaderAsync(ct);
             entry = await r.ReadAsync(ct) ? ReadEntry(r) : null;
@@ -267,7 +284,7 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         return Convert.ToInt64(await cmd.ExecuteScalarAsync(ct), CultureInfo.InvariantCulture);
     }
 
-    private static EntryRow ReadEntry(DbDataReader r) =>
+    internal static EntryRow ReadEntry(DbDataReader r) =>
         new(r.GetString(0), r.GetString(1), (int)r.GetInt64(2), r.GetString(3), r.GetInt64(4));
 
     // ---- end of period
@@ -297,41 +314,38 @@ public sealed class RankingStore(Database db, ServerSettings settings)
         return settled;
     }
 
-    private async Task<bool> SettleAsync(string periodId, long now, CancellationToken ct)
+    private Task<bool> SettleAsync(string periodId, long now, CancellationToken ct) =>
+        db.WriteAsync((c, tx, token) => SettleAsync(c, tx, periodId, now, token), atomic: true, ct);
+
+    private static async Task<bool> SettleAsync(DbConnection c, DbTransaction? tx, string periodId, long now, CancellationToken ct)
     {
-        using (await db.EnterWriteAsync(ct))
+        await using (var claim = c.Command(
+            "UPDATE period SET settled_at = @now WHERE id = @id AND settled_at IS NULL AND date_end <= @now", tx))
         {
-            await using var c = await db.OpenAsync(ct);
-            await using var tx = await c.BeginTransactionAsync(ct);
-            await using (var claim = c.Command(
-                "UPDATE period SET settled_at = @now WHERE id = @id AND settled_at IS NULL AND date_end <= @now", tx))
-            {
-                claim.AddParameter("now", now).AddParameter("id", periodId);
-                if (await claim.ExecuteNonQueryAsync(ct) != 1)
-                    return false; // someone else has it (or it moved); the rollback is the dispose
-            }
-            PeriodRow period;
-            await using (var read = c.Command($"SELECT {PERIOD_COLUMNS} FROM period WHERE id = @id", tx))
-            {
-                read.AddParameter("id", periodId);
-                await using var r = await read.ExecuteReaderAsync(ct);
-                await r.ReadAsync(ct);
-                period = ReadPeriod(r);
-            }
-            var top = await ListEntriesAsync(c, tx, periodId, 0, REWARDED_RANKS, ct);
-            for (var i = 0; i < top.Count; i++)
-            {
-                var rank = i + 1;
-                var tier = period.Tiers[PeriodRow.TierOf(rank) - 1];
-                if (tier.IsEmpty)
-                    continue;
-                var reward = new RewardRow(Guid.NewGuid().ToString(), top[i].UserId, tier.Items,
-                    tier.Coins.ToString(CultureInfo.InvariantCulture), tier.Gems, Describe(period, rank), now);
-                await InsertRewardAsync(c, tx, reward, periodId, rank, ct);
-            }
-            await tx.CommitAsync(ct);
-            return true;
+            claim.AddParameter("now", now).AddParameter("id", periodId);
+            if (await claim.ExecuteNonQueryAsync(ct) != 1)
+                return false; // someone else has it (or it moved)
         }
+        PeriodRow period;
+        await using (var read = c.Command($"SELECT {PERIOD_COLUMNS} FROM period WHERE id = @id", tx))
+        {
+            read.AddParameter("id", periodId);
+            await using var r = await read.ExecuteReaderAsync(ct);
+            await r.ReadAsync(ct);
+            period = ReadPeriod(r);
+        }
+        var top = await ListEntriesAsync(c, tx, periodId, 0, REWARDED_RANKS, ct);
+        for (var i = 0; i < top.Count; i++)
+        {
+            var rank = i + 1;
+            var tier = period.Tiers[PeriodRow.TierOf(rank) - 1];
+            if (tier.IsEmpty)
+                continue;
+            var reward = new RewardRow(Guid.NewGuid().ToString(), top[i].UserId, tier.Items,
+                tier.Coins.ToString(CultureInfo.InvariantCulture), tier.Gems, Describe(period, rank), now);
+            await InsertRewardAsync(c, tx, reward, periodId, rank, ct);
+        }
+        return true;
     }
 
     public static string Describe(PeriodRow period, int rank) =>
@@ -339,18 +353,14 @@ public sealed class RankingStore(Database db, ServerSettings settings)
 
     // ---- rewards
 
-    public async Task GrantAsync(RewardRow reward, CancellationToken ct = default)
-    {
-        using (await db.EnterWriteAsync(ct))
+    public Task GrantAsync(RewardRow reward, CancellationToken ct = default) =>
+        db.WriteAsync(async (c, tx, token) =>
         {
-            await using var c = await db.OpenAsync(ct);
-            await using var tx = await c.BeginTransactionAsync(ct);
-            await InsertRewardAsync(c, tx, reward, null, null, ct);
-            await tx.CommitAsync(ct);
-        }
-    }
+            await InsertRewardAsync(c, tx, reward, null, null, token);
+            return true;
+        }, atomic: false, ct);
 
-    private static async Task InsertRewardAsync(DbConnection c, DbTransaction tx, RewardRow w, string? periodId, int? rank, CancellationToken ct)
+    private static async Task InsertRewardAsync(DbConnection c, DbTransaction? tx, RewardRow w, string? periodId, int? rank, CancellationToken ct)
     {
         await using var cmd = c.Command($"""
             INSERT INTO reward ({REWARD_COLUMNS}, period_id, period_rank)
@@ -374,34 +384,32 @@ public sealed class RankingStore(Database db, ServerSettings settings)
     /// <summary>Hands out one pending reward; one conditional update, so of racing calls exactly one gets it.</summary>
     public async Task<RewardRow?> RedeemAsync(string userId, string rewardId, long now, CancellationToken ct = default)
     {
-        using (await db.EnterWriteAsync(ct))
+        var list = await db.WriteAsync(async (c, tx, token) =>
         {
-            await using var c = await db.OpenAsync(ct);
             await using var cmd = c.Command($"""
                 UPDATE reward SET redeemed_at = @now WHERE id = @id AND user_id = @user AND redeemed_at IS NULL
                 RETURNING {REWARD_COLUMNS}
-                """);
+                """, tx);
             cmd.AddParameter("now", now).AddParameter("id", rewardId).AddParameter("user", userId);
-            var list = await ReadRewardsAsync(cmd, ct);
-            return list.Count == 1 ? list[0] : null;
-        }
+            return await ReadRewardsAsync(cmd, token);
+        }, atomic: false, ct);
+        return list.Count == 1 ? list[0] : null;
     }
 
     /// <summary>Hands out every pending reward of the player, each to exactly one of racing calls.</summary>
     public async Task<List<RewardRow>> RedeemAllAsync(string userId, long now, CancellationToken ct = default)
     {
-        using (await db.EnterWriteAsync(ct))
+        var list = await db.WriteAsync(async (c, tx, token) =>
         {
-            await using var c = await db.OpenAsync(ct);
             await using var cmd = c.Command($"""
                 UPDATE reward SET redeemed_at = @now WHERE user_id = @user AND redeemed_at IS NULL
                 RETURNING {REWARD_COLUMNS}
-                """);
+                """, tx);
             cmd.AddParameter("now", now).AddParameter("user", userId);
-            var list = await ReadRewardsAsync(cmd, ct);
-            list.Sort((a, b) => a.DateReward != b.DateReward ? a.DateReward.CompareTo(b.DateReward) : string.CompareOrdinal(a.Id, b.Id));
-            return list;
-        }
+            return await ReadRewardsAsync(cmd, token);
+        }, atomic: false, ct);
+        list.Sort((a, b) => a.DateReward != b.DateReward ? a.DateReward.CompareTo(b.DateReward) : string.CompareOrdinal(a.Id, b.Id));
+        return list;
     }
 
     private static async Task<List<RewardRow>> ReadRewardsAsync(DbCommand cmd, CancellationToken ct)
@@ -430,15 +438,12 @@ public sealed class RankingStore(Database db, ServerSettings settings)
     }
 
     /// <summary>Binds the id unless it is bound already (the first binding wins); true when this call bound it.</summary>
-    public async Task<bool> SaveBindingAsync(string userId, byte[] salt, byte[] hash, long now, CancellationToken ct = default)
-    {
-        using (await db.EnterWriteAsync(ct))
+    public Task<bool> SaveBindingAsync(string userId, byte[] salt, byte[] hash, long now, CancellationToken ct = default) =>
+        db.WriteAsync(async (c, tx, token) =>
         {
-            await using var c = await db.OpenAsync(ct);
             await using var cmd = c.Command(
-                "INSERT INTO player (user_id, salt, secret_hash, created_at) VALUES (@user, @salt, @hash, @now) ON CONFLICT (user_id) DO NOTHING");
+                "INSERT INTO player (user_id, salt, secret_hash, created_at) VALUES (@user, @salt, @hash, @now) ON CONFLICT (user_id) DO NOTHING", tx);
             cmd.AddParameter("user", userId).AddParameter("salt", salt).AddParameter("hash", hash).AddParameter("now", now);
-            return await cmd.ExecuteNonQueryAsync(ct) == 1;
-        }
-    }
+            return await cmd.ExecuteNonQueryAsync(token) == 1;
+        }, atomic: false, ct);
 }

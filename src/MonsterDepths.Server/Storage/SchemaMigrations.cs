@@ -16,34 +16,35 @@ public static class SchemaMigrations
     [
         Version1,
         Version2,
+        Version3,
     ];
 
     public static async Task<int> MigrateAsync(Database db, CancellationToken ct = default)
     {
-        using var gate = await db.EnterWriteAsync(ct).ConfigureAwait(false);
-        await using var c = await db.OpenAsync(ct).ConfigureAwait(false);
-        await using var tx = await c.BeginTransactionAsync(ct).ConfigureAwait(false);
-        await db.LockForMigrationAsync(c, tx).ConfigureAwait(false);
-        await using (var create = c.Command($"CREATE TABLE IF NOT EXISTS schema_version (version {db.IntType} NOT NULL)", tx))
-            await create.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
-        int current;
-        await using (var read = c.Command("SELECT COALESCE(MAX(version), 0) FROM schema_version", tx))
-            current = Convert.ToInt32(await read.ExecuteScalarAsync(ct).ConfigureAwait(false), CultureInfo.InvariantCulture);
-        if (current > LatestVersion)
-            throw new InvalidOperationException(
-                $"The database has schema version {current}, newer than this server ({LatestVersion}); run a newer server.");
-        for (var v = current + 1; v <= LatestVersion; v++)
+        await db.WriteAsync(async (c, tx, token) =>
         {
-            foreach (var sql in Steps[v - 1](db))
+            await db.LockForMigrationAsync(c, tx).ConfigureAwait(false);
+            await using (var create = c.Command($"CREATE TABLE IF NOT EXISTS schema_version (version {db.IntType} NOT NULL)", tx))
+                await create.ExecuteNonQueryAsync(token).ConfigureAwait(false);
+            int current;
+            await using (var read = c.Command("SELECT COALESCE(MAX(version), 0) FROM schema_version", tx))
+                current = Convert.ToInt32(await read.ExecuteScalarAsync(token).ConfigureAwait(false), CultureInfo.InvariantCulture);
+            if (current > LatestVersion)
+                throw new InvalidOperationException(
+                    $"The database has schema version {current}, newer than this server ({LatestVersion}); run a newer server.");
+            for (var v = current + 1; v <= LatestVersion; v++)
             {
-                await using var step = c.Command(sql, tx);
-                await step.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
+                foreach (var sql in Steps[v - 1](db))
+                {
+                    await using var step = c.Command(sql, tx);
+                    await step.ExecuteNonQueryAsync(token).ConfigureAwait(false);
+                }
+                await using var mark = c.Command("INSERT INTO schema_version (version) VALUES (@v)", tx);
+                mark.AddParameter("v", (long)v);
+                await mark.ExecuteNonQueryAsync(token).ConfigureAwait(false);
             }
-            await using var mark = c.Command("INSERT INTO schema_version (version) VALUES (@v)", tx);
-            mark.AddParameter("v", (long)v);
-            await mark.ExecuteNonQueryAsync(ct).ConfigureAwait(false);
-        }
-        await tx.CommitAsync(ct).ConfigureAwait(false);
+            return true;
+        }, atomic: true, ct).ConfigureAwait(false);
         return LatestVersion;
     }
 
@@ -51,6 +52,19 @@ public static class SchemaMigrations
     // must learn that early, or it sorts the whole board for a page instead of walking the rank index.
     private static string[] Version2(Database db) => db.Kind == DatabaseTarget.DatabaseKind.Postgres
         ? ["ALTER TABLE entry SET (autovacuum_analyze_scale_factor = 0.02, autovacuum_analyze_threshold = 1000, autovacuum_vacuum_scale_factor = 0.05)"]
+        : [];
+
+    // SQLite: a page of the board read from the index alone, not a hundred scattered table rows (readers
+    // start cold after every commit, so each page they fetch shows in the board's tail latency), and the
+    // version that the top of a board carries for the pages cached in memory (BoardTopCache).
+    // PostgreSQL keeps its own pages warm across commits and stays with the rank index.
+    private static string[] Version3(Database db) => db.Kind == DatabaseTarget.DatabaseKind.Sqlite
+        ?
+        [
+            "CREATE INDEX entry_board ON entry (period_id, pr_len DESC, pr_digits DESC, upload_seq, user_id, display_name, level, uploaded_at)",
+            "DROP INDEX entry_rank",
+            "ALTER TABLE period ADD COLUMN board_version INTEGER NOT NULL DEFAULT 0",
+        ]
         : [];
 
     private static string[] Version1(Database db)

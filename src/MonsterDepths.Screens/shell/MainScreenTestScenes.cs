@@ -13,12 +13,7 @@ public static class MainScreenTestScenes
     /// <summary>A script that prepares the fixture player and lets the opening fade play.</summary>
     public static TestSceneScript<T> script<T>(SceneContext ctx, float settle = TestSceneScript<T>.SETTLE_SECONDS) where T : UiScene => new()
     {
-        Prepare = _ =>
-        {
-            var gm = ManagerForScene.get(ctx);
-            SceneFixtures.protect_save(gm, ctx.FixturePath);
-            SceneFixtures.mid_game(gm);
-        },
+        Prepare = _ => SceneFixtures.prepare(ManagerForScene.get(ctx), ctx.FixturePath),
         OpeningSeconds = FadeCover.FADE_SECONDS + 0.05f,
         SettleSeconds = settle,
     };

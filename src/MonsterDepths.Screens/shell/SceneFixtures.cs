@@ -33,6 +33,13 @@ public static class SceneFixtures
         p.dailyRewardTimes = 5;
     }
 
+    /// <summary>What every game test scene starts from: its save protected, the mid-game player on it.</summary>
+    public static void prepare(GameManager gm, string? fixturePath)
+    {
+        protect_save(gm, fixturePath);
+        mid_game(gm);
+    }
+
     /// <summary>
     /// A test scene run without a fixture file plays on the player's own save: it must never write it.
     /// The manager refuses to save until a record was loaded, so the scene marks none as loaded.

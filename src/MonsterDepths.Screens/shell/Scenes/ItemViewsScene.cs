@@ -11,14 +11,13 @@ namespace MonsterDepths.Screens.Shell.Scenes;
 /// of the character sheet, and shop and package openings — each setting the panel's flags as the real
 /// screen does. What the bag's buttons do here is the least that shows them working.
 /// </summary>
-public sealed class ItemViewsScene : UiScene
+public sealed class ItemViewsScene : GameScene
 {
     public const int BAG_COLUMNS = 5;
     public const float BAG_CELL = 88f;
 
-    public ItemViewsScene(SceneContext ctx, GameManager gm) : base(ctx)
+    public ItemViewsScene(SceneContext ctx, GameManager gm) : base(ctx, gm)
     {
-        Manager = gm;
         Background = new Color(36, 26, 43);
         layer_main = Root.layer("layer_main", 0);
         layer_popup = Root.layer("layer_popup", 2);
@@ -26,7 +25,6 @@ public sealed class ItemViewsScene : UiScene
         itemDetail.func_rebuildList = rebuild_bag;
     }
 
-    public GameManager Manager { get; }
     public readonly Node layer_main;
     public readonly Node layer_popup;
     public readonly ItemDetailController itemDetail;

@@ -17,8 +17,7 @@ public static class TestSceneItemViews
         {
             Prepare = v =>
             {
-                SceneFixtures.protect_save(v.Manager, ctx.FixturePath);
-                SceneFixtures.mid_game(v.Manager);
+                SceneFixtures.prepare(v.Manager, ctx.FixturePath);
                 v.Manager.playerData.inventory_list.Clear();
             },
             SettleSeconds = 0.5f,

@@ -4,6 +4,7 @@ using MonsterDepths.Game.Play;
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Screens.UI;
 using MonsterDepths.Screens.Shell;
+using MonsterDepths.Screens.World;
 
 namespace MonsterDepths.Screens.Adventure;
 
@@ -41,7 +42,7 @@ public sealed partial class MainGameUIController : IShellScreen
 
     public readonly Node layer_map;
     public readonly Node layer_battle;
-    public readonly Node layer_popup;
+    public Node layer_popup { get; }
     public readonly Node layer_effect;
     public readonly FadeCover fadeCover;
     public StatusBar statusBar { get; private set; } = null!;
@@ -58,6 +59,10 @@ public sealed partial class MainGameUIController : IShellScreen
 
     /// <summary>Recomputes the spawn-related display; the adventure map sets it.</summary>
     public Action? func_updateSpawnDisplay;
+
+    public ShellParts parts { get; } = new();
+
+    public void handle_mobSpawnRelatedUI() => func_updateSpawnDisplay?.Invoke();
     /// <summary>Spawns the moon-coin slime of the free reward; the adventure map sets it.</summary>
     public Action? func_spawnMoonCoinSlime;
 

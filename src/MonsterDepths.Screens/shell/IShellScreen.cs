@@ -23,6 +23,15 @@ public interface IShellScreen : IMainScreen
     /// <summary>The one item detail panel; the opener sets its flags and callbacks before showing it.</summary>
     ItemDetailController item_detail { get; }
 
+    /// <summary>The popup layer: boxes, pages and the building edit buttons open on it.</summary>
+    UI.Node layer_popup { get; }
+
+    /// <summary>The parts other folders built into the screen (the map's building layer, …).</summary>
+    ShellParts parts { get; }
+
+    /// <summary>Recomputes the spawn-related display: placed flag, mob counter, countdown.</summary>
+    void handle_mobSpawnRelatedUI();
+
     /// <summary>Opens the enhancement window with the item.</summary>
     void enhanceEquipmentClicked(Game.Core.Inventory item);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.World;
 
 namespace MonsterDepths.Screens.Adventure.Scenes;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Adventure;
+namespace MonsterDepths.Screens.World;
 
 /// <summary>
 /// The adventure map drawn from its Tiled template inside the map camera: drag pans, the wheel zooms,
@@ -43,6 +43,22 @@ public sealed class MapBackdrop : Node
 
     /// <summary>The map's pixel rectangle (world pixels from its top-left).</summary>
     public Vector2 WorldSize => camera.WorldSize;
+
+    /// <summary>
+    /// A point in map units (one cell is one unit, y up, 0 at the map's world origin) as a pixel of the
+    /// camera's world (from the map's top-left corner, y down). Mobs, buildings and colliders live in
+    /// units; nodes under <see cref="CameraView.World"/> are laid out in these pixels.
+    /// </summary>
+    public Vector2 unit_to_pixel(Vector2 unit) =>
+        new((unit.X + map.origin_cell_x) * map.tile_width, (map.origin_cell_y - unit.Y) * map.tile_height);
+
+    public Vector2 pixel_to_unit(Vector2 pixel) =>
+        new(pixel.X / map.tile_width - map.origin_cell_x, map.origin_cell_y - pixel.Y / map.tile_height);
+
+    /// <summary>The map point (units) under a root-space screen point.</summary>
+    public Vector2 screen_to_unit(Vector2 screen) => pixel_to_unit(camera.screen_to_world(screen));
+
+    public Vector2 unit_to_screen(Vector2 unit) => camera.world_to_screen(unit_to_pixel(unit));
 
     private void build(string address, Vector2 tileset)
     {

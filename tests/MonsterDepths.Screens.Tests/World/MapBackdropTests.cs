@@ -1,9 +1,10 @@
 using System.Numerics;
 using MonsterDepths.Game.Play;
-using MonsterDepths.Screens.Adventure;
+using MonsterDepths.Screens.Tests.Adventure;
+using MonsterDepths.Screens.World;
 using MonsterDepths.Screens.UI;
 
-namespace MonsterDepths.Screens.Tests.Adventure;
+namespace MonsterDepths.Screens.Tests.World;
 
 public sealed class MapBackdropTests : IDisposable
 {

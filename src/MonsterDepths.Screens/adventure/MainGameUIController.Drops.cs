@@ -70,6 +70,12 @@ public sealed partial class MainGameUIController
     public List<DropEffect> show_drop_item(Vector2 point, List<Inventory> items)
     {
         foreach (var item in items) gm.player_addItem(item, Math.Max(1, item.count));
+        return show_drop_item_effects(point, items);
+    }
+
+    /// <summary>One picture per item flying to the bag button, for items already in the bag.</summary>
+    public List<DropEffect> show_drop_item_effects(Vector2 point, List<Inventory> items)
+    {
         gm.play_SE("item_drop", false);
         var effects = new List<DropEffect>(items.Count);
         foreach (var item in items)

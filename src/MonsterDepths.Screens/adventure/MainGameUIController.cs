@@ -46,6 +46,8 @@ public sealed partial class MainGameUIController : IShellScreen
     public readonly Node layer_effect;
     public readonly FadeCover fadeCover;
     public StatusBar statusBar { get; private set; } = null!;
+    /// <summary>The mob counter and the time to the next mob, or the locked counter.</summary>
+    public SpawnInfoPanel spawnInfo { get; private set; } = null!;
     /// <summary>Where the adventure map draws itself, under the buttons.</summary>
     public Node obj_map { get; private set; } = null!;
     public UIFloatingController floating_freeGem { get; private set; } = null!;
@@ -128,6 +130,8 @@ public sealed partial class MainGameUIController : IShellScreen
             gm.log("No map " + AssetStore.MAP_UNDERGROUND_SMALL + " to draw");
         }
         statusBar = layer_map.add(new StatusBar(gm, scheduler) { Layer = 5 });
+        spawnInfo = layer_map.add(new SpawnInfoPanel(text("mgc_spawn_locked")) { Layer = 5 });
+        spawnInfo.place(0.5f, 0, 0, StatusBar.HEIGHT + 12, SpawnInfoPanel.WIDTH, SpawnInfoPanel.HEIGHT);
 
         var bar = layer_map.add(new Picture("img_bottomBar", ShellLook.PANEL_DARK) { Layer = 5, BlocksInput = true });
         bar.set_rect(0, UiRoot.HEIGHT - BOTTOM_BAR_HEIGHT, UiRoot.WIDTH, BOTTOM_BAR_HEIGHT + 20);

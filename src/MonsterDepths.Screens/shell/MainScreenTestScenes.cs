@@ -1,4 +1,5 @@
 using MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
 namespace MonsterDepths.Screens.Shell;
@@ -10,10 +11,19 @@ namespace MonsterDepths.Screens.Shell;
 /// </summary>
 public static class MainScreenTestScenes
 {
-    /// <summary>A script that prepares the fixture player and lets the opening fade play.</summary>
-    public static TestSceneScript<T> script<T>(SceneContext ctx, float settle = TestSceneScript<T>.SETTLE_SECONDS) where T : UiScene => new()
+    /// <summary>
+    /// A script that prepares the fixture player (then whatever more the scene needs of it) and lets the
+    /// opening fade play.
+    /// </summary>
+    public static TestSceneScript<T> script<T>(SceneContext ctx, float settle = TestSceneScript<T>.SETTLE_SECONDS,
+        Action<GameManager>? prepare = null) where T : UiScene => new()
     {
-        Prepare = _ => SceneFixtures.prepare(ManagerForScene.get(ctx), ctx.FixturePath),
+        Prepare = _ =>
+        {
+            var gm = ManagerForScene.get(ctx);
+            SceneFixtures.prepare(gm, ctx.FixturePath);
+            prepare?.Invoke(gm);
+        },
         OpeningSeconds = FadeCover.FADE_SECONDS + 0.05f,
         SettleSeconds = settle,
     };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.Shell;
 using MonsterDepths.Screens.UI;
 
@@ -11,8 +12,8 @@ public static class TestSceneMainShell
 {
     /// <summary>The main scene with the fixture player, its opening played, driven by the script.</summary>
     public static TestScene<MainScene> scene(SceneContext ctx, Func<TestSceneScript<MainScene>, TestSceneScript<MainScene>> build,
-        float settle = TestSceneScript<MainScene>.SETTLE_SECONDS) =>
-        new(new MainScene(ctx, ManagerForScene.get(ctx)), build(MainScreenTestScenes.script<MainScene>(ctx, settle)));
+        float settle = TestSceneScript<MainScene>.SETTLE_SECONDS, Action<GameManager>? prepare = null) =>
+        new(new MainScene(ctx, ManagerForScene.get(ctx)), build(MainScreenTestScenes.script<MainScene>(ctx, settle, prepare)));
 
     private static MainGameUIController ui(TestScene<MainScene> s) => s.Screen.Controller;
 

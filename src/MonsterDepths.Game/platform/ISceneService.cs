@@ -12,9 +12,10 @@ public interface ISceneService
     string current_scene();
 
     /// <summary>
-    /// The first map object under the pointer: a 2D ray from the pointer's world position down the negative
-    /// y axis, an object containing the point coming first; none when nothing is hit. The object is the
-    /// scene's own (a mob, a building); callers test its type.
+    /// The map object under the pointer: one whose collider contains the pointer's map position (a mob
+    /// before a building, the front one first); none when the pointer is over empty floor. Nothing below
+    /// the pointer counts: a press over the floor above a building must not pick that building up. The
+    /// object is the scene's own (a mob, a building); callers test its type.
     /// </summary>
     object? get_clickOnObj();
 }

@@ -217,7 +217,7 @@ internal sealed class MapLayout
                 }
                 else
                 {
-                    kind = rng.Chance(0.012) ? DecorKind.Bones : rng.Chance(0.02) ? DecorKind.Puddle : null;
+                    kind = rng.Chance(0.012) ? DecorKind.Bones : rng.Chance(0.01) ? DecorKind.Puddle : null;
                 }
 
                 if (kind is DecorKind k)

@@ -41,10 +41,20 @@ internal static class MapPreview
             }
             else
             {
+                // Colliders outlined in red, lights ringed in white.
                 using var red = Art.StrokePaint(SKColors.Red.WithAlpha(160), 3);
+                using var ring = Art.StrokePaint(SKColors.White.WithAlpha(200), 2);
                 foreach (var o in layer.GetProperty("objects").EnumerateArray())
                 {
-                    c.DrawRect(o.GetProperty("x").GetSingle(), o.GetProperty("y").GetSingle(), o.GetProperty("width").GetSingle(), o.GetProperty("height").GetSingle(), red);
+                    float x = o.GetProperty("x").GetSingle(), y = o.GetProperty("y").GetSingle();
+                    if (o.TryGetProperty("point", out var point) && point.GetBoolean())
+                    {
+                        c.DrawCircle(x, y, 10, ring);
+                    }
+                    else
+                    {
+                        c.DrawRect(x, y, o.GetProperty("width").GetSingle(), o.GetProperty("height").GetSingle(), red);
+                    }
                 }
             }
         }

@@ -107,6 +107,7 @@ public sealed class MapBackdrop : Node
         camera.set_view(1f, Vector2.Zero);
         camera.center_on(new Vector2(map.origin_cell_x * map.tile_width, map.origin_cell_y * map.tile_height));
         cull();
+        MapAmbience.start_on(this, scheduler);
         watch?.cancel();
         watch = scheduler.each_frame(_ =>
         {

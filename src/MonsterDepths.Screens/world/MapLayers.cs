@@ -9,6 +9,7 @@ namespace MonsterDepths.Screens.World;
 /// </summary>
 public static class MapLayers
 {
+    public const int AMBIENCE = 5;
     public const int MAGIC_CIRCLES = 10;
     public const int BUILDINGS_LOWER = 20;
     public const int MOBS = 30;

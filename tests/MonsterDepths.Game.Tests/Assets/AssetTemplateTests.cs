@@ -38,8 +38,14 @@ public sealed class AssetTemplateTests
         Assert.NotEmpty(map.walls);
         // Mobs appear at the origin: no wall may cover it, and walls close the map's border.
         Assert.DoesNotContain(map.walls, w => w.x <= 0 && 0 <= w.x + w.width && w.y <= 0 && 0 <= w.y + w.height);
+        // Nor the plaza around it, where the spawn building stands by default.
+        Assert.DoesNotContain(map.walls, w => w.x < 3 && -3 < w.x + w.width && w.y < 3 && -3 < w.y + w.height);
         Assert.Contains(map.walls, w => w.y + w.height >= b.maxY && w.width >= map.width);
         Assert.True(File.Exists(Path.Combine(Path.GetDirectoryName(path)!, map.tileset_image)));
+        // Lanterns and crystals stand on the map, none inside the plaza where the spawn building goes.
+        Assert.Contains(map.lights, l => l.kind == "lantern");
+        Assert.Contains(map.lights, l => l.kind == "crystal");
+        Assert.All(map.lights, l => Assert.True(l.x > b.minX && l.x < b.maxX && l.y > b.minY && l.y < b.maxY && MathF.Sqrt(l.x * l.x + l.y * l.y) > 3f, $"{l}"));
     }
 
     [Theory]
@@ -54,13 +60,14 @@ public sealed class AssetTemplateTests
     }
 
     [Fact]
-    public void Used_bounds_and_walls_turn_rows_from_the_top_into_world_units_with_y_up()
+    public void Used_bounds_walls_and_lights_turn_rows_from_the_top_into_world_units_with_y_up()
     {
         const string json = """
             {"width":4,"height":3,"tilewidth":10,"tileheight":10,
              "properties":[{"name":"world_origin_cell_x","type":"int","value":2},{"name":"world_origin_cell_y","type":"int","value":1}],
              "layers":[{"type":"tilelayer","name":"ground","data":[0,0,0,0, 0,5,5,0, 0,0,0,0]},
-                       {"type":"objectgroup","name":"colliders","objects":[{"type":"Wall","x":0,"y":0,"width":40,"height":10},{"type":"Prop","x":0,"y":0,"width":1,"height":1}]}],
+                       {"type":"objectgroup","name":"colliders","objects":[{"type":"Wall","x":0,"y":0,"width":40,"height":10},{"type":"Prop","x":0,"y":0,"width":1,"height":1}]},
+                       {"type":"objectgroup","name":"lights","objects":[{"type":"lantern","point":true,"x":25,"y":5},{"class":"crystal","point":true,"x":0,"y":30}]}],
              "tilesets":[{"image":"t.png","columns":8}]}
             """;
         Assert.True(MapTemplate.try_parse(json, out var map));
@@ -68,6 +75,7 @@ public sealed class AssetTemplateTests
         // Row 1 (second from the top), columns 1..2, with the origin at column 2 / row 1.
         Assert.Equal((-1f, -1f, 1f, 0f), b);
         Assert.Equal([new MapTemplate.Box(-2, 0, 4, 1)], map.walls);
+        Assert.Equal([new MapTemplate.Light("lantern", 0.5f, 0.5f), new MapTemplate.Light("crystal", -2f, -2f)], map.lights);
         Assert.Equal((-2f, 0f), map.cell_corner(0, 0));
     }
 }

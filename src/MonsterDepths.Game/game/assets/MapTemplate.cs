@@ -16,6 +16,9 @@ public sealed class MapTemplate
     /// <summary>A rectangle in world units: left, bottom, width, height.</summary>
     public sealed record Box(float x, float y, float width, float height);
 
+    /// <summary>A light of the map ("lantern", "crystal", …) at a point in world units.</summary>
+    public sealed record Light(string kind, float x, float y);
+
     public int width { get; init; }
     public int height { get; init; }
     public int tile_width { get; init; }
@@ -31,6 +34,9 @@ public sealed class MapTemplate
 
     /// <summary>The objects of type "Wall", in world units.</summary>
     public IReadOnlyList<Box> walls { get; init; } = [];
+
+    /// <summary>The points of the object layer "lights", their type as the kind, in world units.</summary>
+    public IReadOnlyList<Light> lights { get; init; } = [];
 
     /// <summary>World position of the bottom-left corner of the cell at column <paramref name="col"/>, row <paramref name="row"/> (rows from the top).</summary>
     public (float x, float y) cell_corner(int col, int row) => (col - origin_cell_x, origin_cell_y - row - 1);
@@ -103,6 +109,7 @@ public sealed class MapTemplate
 
             var layers = new List<Layer>();
             var walls = new List<Box>();
+            var lights = new List<Light>();
             foreach (var l in r.GetProperty("layers").EnumerateArray())
             {
                 var type = l.TryGetProperty("type", out var t) ? t.GetString() : "";
@@ -122,6 +129,12 @@ public sealed class MapTemplate
                     foreach (var o in objects.EnumerateArray())
                     {
                         var kind = o.TryGetProperty("type", out var k) ? k.GetString() : o.TryGetProperty("class", out var cl) ? cl.GetString() : "";
+                        if (name == "lights")
+                        {
+                            lights.Add(new Light(kind ?? "", o.GetProperty("x").GetSingle() / tw - ox, oy - o.GetProperty("y").GetSingle() / th));
+                            continue;
+                        }
+
                         if (kind != "Wall")
                         {
                             continue;
@@ -148,7 +161,7 @@ public sealed class MapTemplate
             map = new MapTemplate
             {
                 width = w, height = h, tile_width = tw, tile_height = th, origin_cell_x = ox, origin_cell_y = oy,
-                tileset_image = image, tileset_columns = columns, layers = layers, walls = walls,
+                tileset_image = image, tileset_columns = columns, layers = layers, walls = walls, lights = lights,
             };
             return layers.Count > 0;
         }

@@ -14,6 +14,7 @@ public static class MapKill
     // A mob's death is reported once by its view, but a record must never pay twice whatever calls this:
     // every paid record is remembered for as long as it lives.
     static readonly ConditionalWeakTable<Monster, object> s_paid = [];
+    static readonly object s_paidMark = new();
 
     /// <summary>
     /// Pays the kill of <paramref name="mob"/> and saves. Null, with nothing changed, when this record has
@@ -23,7 +24,7 @@ public static class MapKill
     {
         ArgumentNullException.ThrowIfNull(gm);
         ArgumentNullException.ThrowIfNull(mob);
-        if (!s_paid.TryAdd(mob, s_paid))
+        if (!s_paid.TryAdd(mob, s_paidMark))
         {
             gm.log("Map kill already paid: " + mob.uuid);
             return null;

@@ -6,6 +6,7 @@ using MonsterDepths.Screens.Adventure;
 using MonsterDepths.Screens.Tests.Adventure;
 using MonsterDepths.Screens.UI;
 using MonsterDepths.Screens.World;
+using MonsterDepths.Screens.World.Scenes;
 
 namespace MonsterDepths.Screens.Tests.World;
 
@@ -44,18 +45,7 @@ public abstract class BuildingLayerTestsBase : IDisposable
     internal List<string> sounds => f.audio.names;
 
     /// <summary>An owned building; placed at the point when one is given.</summary>
-    internal Building own(string id, Vector2? at = null, int level = 1)
-    {
-        var b = TovanUtil.get_newBuilding_withID(id);
-        b.level = level;
-        if (at is { } u)
-        {
-            b.status = Building.BuildingStatus.isPlaced;
-            (b.posX, b.posY) = (u.X, u.Y);
-        }
-        gm.player_addBuilding(b, 1);
-        return b;
-    }
+    internal Building own(string id, Vector2? at = null, int level = 1) => TestSceneBuildings.give(gm, id, at, level);
 
     internal BuildingObjectController on_map(Building b) => map.building_of(b.uuid) ?? throw new InvalidOperationException(b.id + " is not on the map");
 

@@ -47,17 +47,7 @@ public static class TestSceneBuildings
         var manager = gm(ctx);
         var p = manager.playerData;
         p.list_currentBuilding.Clear();
-        foreach (var (id, at, level) in FIXTURE)
-        {
-            var b = TovanUtil.get_newBuilding_withID(id);
-            b.level = level;
-            if (at is { } u)
-            {
-                b.status = Building.BuildingStatus.isPlaced;
-                (b.posX, b.posY) = (u.X, u.Y);
-            }
-            manager.player_addBuilding(b, 1);
-        }
+        foreach (var (id, at, level) in FIXTURE) give(manager, id, at, level);
         p.update_cache_data();
         // The landing screen fills the asset dictionaries; a scene opened on its own does it here.
         manager.assetController?.load_all(null);
@@ -81,6 +71,20 @@ public static class TestSceneBuildings
         });
         layer.spawn_building();
         layer.update_spawnState();
+    }
+
+    /// <summary>Gives the player a catalogue building at a level: placed at the map point (units) when one is given, else stored.</summary>
+    public static Building give(GameManager gm, string id, Vector2? at = null, int level = 1)
+    {
+        var b = TovanUtil.get_newBuilding_withID(id);
+        b.level = level;
+        if (at is { } u)
+        {
+            b.status = Building.BuildingStatus.isPlaced;
+            (b.posX, b.posY) = (u.X, u.Y);
+        }
+        gm.player_addBuilding(b, 1);
+        return b;
     }
 
     /// <summary>Drags a building on the map by the finger, from its centre to a map point.</summary>

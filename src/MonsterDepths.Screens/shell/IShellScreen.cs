@@ -29,6 +29,12 @@ public interface IShellScreen : IMainScreen
     /// <summary>The parts other folders built into the screen (the map's building layer, …).</summary>
     ShellParts parts { get; }
 
+    /// <summary>
+    /// Creates the building edit buttons on the popup layer (named "ui_building_btns"), remembers and
+    /// returns them; the building in edit mode hooks them.
+    /// </summary>
+    UI.Node show_ui_building_buttons();
+
     /// <summary>Recomputes the spawn-related display: placed flag, mob counter, countdown.</summary>
     void handle_mobSpawnRelatedUI();
 

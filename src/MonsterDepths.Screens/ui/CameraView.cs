@@ -5,8 +5,10 @@ namespace MonsterDepths.Screens.UI;
 /// <summary>
 /// A pan-and-zoom view onto a larger World (the adventure map): dragging pans, the wheel zooms about the
 /// pointer, and the view never shows past WorldSize (when the world is smaller than the view at some
-/// zoom, it is centred). Taps, long presses and presses pass through as on a PointerArea, with the
-/// point also given in world coordinates, so the map can hit-test its objects.
+/// zoom, it is centred) unless a controller supplies its own limit of the view's centre. Taps, long
+/// presses, presses, moves and drags pass through as on a PointerArea, also while panning is off (a
+/// building dragged in edit mode), with the point also given in world coordinates, so the map can
+/// hit-test its objects.
 /// </summary>
 public class CameraView : PointerArea
 {
@@ -18,8 +20,10 @@ public class CameraView : PointerArea
         World = add(new Node("world"));
         World.Pivot = Vector2.Zero;
         WorldSize = worldSize ?? new Vector2(UiRoot.WIDTH, UiRoot.HEIGHT);
-        func_drag = (_, delta) => pan_by(delta);
-        func_wheel = (notches, at) => zoom_at(Zoom * MathF.Pow(WHEEL_ZOOM_STEP, notches), at);
+        func_wheel = (notches, at) =>
+        {
+            if (CanPan) zoom_at(Zoom * MathF.Pow(WHEEL_ZOOM_STEP, notches), at);
+        };
     }
 
     /// <summary>Holds the map's nodes, laid out in world pixels from its top-left corner.</summary>
@@ -27,6 +31,15 @@ public class CameraView : PointerArea
     public float MinZoom = 0.5f;
     public float MaxZoom = 2f;
     public Action<float>? func_zoom_changed;
+
+    /// <summary>Whether drags pan and the wheel zooms; the pointer events fire either way.</summary>
+    public bool CanPan = true;
+
+    /// <summary>
+    /// The allowed view centre (world pixels) for a wanted one; none keeps the view inside WorldSize.
+    /// Every pan and zoom goes through it.
+    /// </summary>
+    public Func<Vector2, Vector2>? func_clampCenter;
 
     private Vector2 worldSize;
     public Vector2 WorldSize
@@ -83,12 +96,31 @@ public class CameraView : PointerArea
         return offset + (world - Pan) * Zoom * scale;
     }
 
+    /// <summary>The world point in the middle of the view.</summary>
+    public Vector2 Center => Pan + Size / (2 * Zoom);
+
+    /// <summary>Applies the limits again (a controller changed its range).</summary>
+    public void reclamp() => clamp();
+
+    protected internal override void on_drag(Vector2 world, Vector2 delta)
+    {
+        if (CanPan) pan_by(delta);
+        base.on_drag(world, delta);
+    }
+
     private void clamp()
     {
         var view = Size / Zoom;
-        float axis(float pan, float viewLen, float worldLen) =>
-            worldLen <= viewLen ? (worldLen - viewLen) / 2 : Math.Clamp(pan, 0, worldLen - viewLen);
-        Pan = new Vector2(axis(Pan.X, view.X, worldSize.X), axis(Pan.Y, view.Y, worldSize.Y));
+        if (func_clampCenter != null)
+        {
+            Pan = func_clampCenter(Pan + view / 2) - view / 2;
+        }
+        else
+        {
+            float axis(float pan, float viewLen, float worldLen) =>
+                worldLen <= viewLen ? (worldLen - viewLen) / 2 : Math.Clamp(pan, 0, worldLen - viewLen);
+            Pan = new Vector2(axis(Pan.X, view.X, worldSize.X), axis(Pan.Y, view.Y, worldSize.Y));
+        }
         World.Scale = new Vector2(Zoom);
         World.Translation = -Pan * Zoom;
     }

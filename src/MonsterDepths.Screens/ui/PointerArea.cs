@@ -14,6 +14,8 @@ public class PointerArea : Node
 
     public Action<Vector2>? func_press;
     public Action<Vector2>? func_release;
+    /// <summary>Every move of the finger that pressed here, from the first pixel (drags wait for a threshold).</summary>
+    public Action<Vector2>? func_move;
     public Action<Vector2>? func_tap;
     public Action<Vector2>? func_long_press;
     public Action<Vector2, Vector2>? func_drag;
@@ -39,6 +41,7 @@ public class PointerArea : Node
     }
 
     protected internal override void on_drag_begin(Vector2 world) => dragged = true;
+    protected internal override void on_pointer_move(Vector2 world, bool inside) => func_move?.Invoke(world);
     protected internal override void on_drag(Vector2 world, Vector2 delta) => func_drag?.Invoke(world, delta);
     protected internal override void on_drag_end(Vector2 world) => func_drag_end?.Invoke(world);
 

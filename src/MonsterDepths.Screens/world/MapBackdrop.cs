@@ -34,7 +34,10 @@ public sealed class MapBackdrop : Node
 
     public readonly CameraView camera;
     public MapTemplate Map => map;
-    /// <summary>Whether the map takes drags and the wheel now (only while no page, dialogue or highlight is open).</summary>
+    /// <summary>
+    /// Whether drags pan and the wheel zooms now (only while no page, dialogue or highlight is open),
+    /// asked each frame; a camera controller that switches them itself clears it.
+    /// </summary>
     public Func<bool>? func_isLive;
 
     /// <summary>Cells shown after the last cull (for the frame budget and its test).</summary>
@@ -111,7 +114,7 @@ public sealed class MapBackdrop : Node
         watch?.cancel();
         watch = scheduler.each_frame(_ =>
         {
-            camera.Enabled = func_isLive?.Invoke() ?? true;
+            if (func_isLive != null) camera.CanPan = func_isLive();
             cull();
         });
     }

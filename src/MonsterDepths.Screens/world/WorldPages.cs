@@ -5,8 +5,8 @@ using MonsterDepths.Screens.Shell;
 namespace MonsterDepths.Screens.World;
 
 /// <summary>
-/// The world folder's pages: the storehouse, the gem draw and the monster book (the collection). Each
-/// opens as its titled frame until its own page is built; that page then takes its row's builder.
+/// The world folder's pages: the storehouse, the gem draw and the monster book (the collection). A page
+/// not built yet opens as its titled frame; once built, it takes its row's builder.
 /// </summary>
 public static class WorldPages
 {
@@ -16,7 +16,7 @@ public static class WorldPages
 
     [MainPage]
     public static readonly PageRow storehouse = new(STOREHOUSE, "storehouse", PageButtonPlace.BottomBar, 2, "mgui_display_storehouse", DotType.Storehouse, GameState.OnMenu,
-        ctx => PageFrame.titled(ctx, STOREHOUSE));
+        ctx => new StorehouseController(ctx));
 
     [MainPage]
     public static readonly PageRow gacha = new(GACHA, "gacha", PageButtonPlace.SideColumn, 0, "mgui_display_gacha", null, GameState.OnMenu,

@@ -53,6 +53,41 @@ public class CameraViewTests
     }
 
     [Fact]
+    public void Without_panning_drags_and_the_wheel_leave_the_view_but_the_pointer_events_still_fire()
+    {
+        var (root, driver, cam) = map();
+        cam.set_view(1, new Vector2(200, 300));
+        cam.CanPan = false;
+        var log = new List<string>();
+        cam.func_press = _ => log.Add("press");
+        cam.func_move = _ => log.Add("move");
+        cam.func_drag = (_, _) => log.Add("drag");
+        cam.func_release = _ => log.Add("release");
+        cam.func_tap = _ => log.Add("tap");
+        driver.drag(new Vector2(300, 500), new Vector2(100, 200), 2);
+        root.Router.wheel(3, new Vector2(270, 480));
+        Assert.Equal((1f, new Vector2(200, 300)), (cam.Zoom, cam.Pan));
+        Assert.Equal(["press", "drag", "move", "drag", "move", "drag", "move", "release"], log);
+        driver.tap_at(new Vector2(10, 20));
+        Assert.Equal(["press", "move", "release", "tap"], log[^4..]);
+
+        cam.CanPan = true;
+        driver.drag(new Vector2(300, 500), new Vector2(100, 200));
+        Assert.Equal(new Vector2(400, 600), cam.Pan);
+    }
+
+    [Fact]
+    public void A_controller_may_limit_the_view_centre_itself()
+    {
+        var (_, driver, cam) = map();
+        cam.func_clampCenter = wanted => new Vector2(Math.Min(wanted.X, 400), 500);
+        cam.set_view(1, new Vector2(900, 900));
+        Assert.Equal(new Vector2(400, 500), cam.Center);
+        driver.drag(new Vector2(300, 500), new Vector2(500, 100));
+        Assert.Equal(new Vector2(200, 500), cam.Center);
+    }
+
+    [Fact]
     public void A_world_smaller_than_the_view_is_centred()
     {
         var (_, _, cam) = map();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Game.Platform;
 using MonsterDepths.Screens.UI;
@@ -7,20 +8,21 @@ namespace MonsterDepths.Screens.Adventure;
 
 /// <summary>
 /// The main scene: the main screen shell around the adventure map. It opens behind a closed cover
-/// (the landing screen faded out into it) and uncovers.
+/// (the landing screen faded out into it), lets the map load and decide what comes first, and uncovers.
 /// </summary>
 public class MainScene : GameScene
 {
     public MainScene(SceneContext ctx, GameManager gm) : base(ctx, gm)
     {
         Controller = new MainGameUIController(gm, Root) { assetStore = find_store(ctx) };
+        Map = new MainGameController(gm, Controller, Scheduler);
         Background = new Color(36, 26, 43);
     }
 
     public MainGameUIController Controller { get; }
 
-    /// <summary>What the map decides to show first; until the map does, the version announcement.</summary>
-    public Action? func_handleStart;
+    /// <summary>The adventure map: mobs, buildings, spawning and taps.</summary>
+    public MainGameController Map { get; }
 
     [SceneFactory(ISceneService.SCENE_MAIN)]
     public static UiScene create(SceneContext ctx) => new MainScene(ctx, ManagerForScene.get(ctx));
@@ -34,14 +36,25 @@ public class MainScene : GameScene
     public override void enter()
     {
         Controller.start();
-        // HP regeneration, quota recovery and the random-quest refills run while the main scene is open.
-        Manager.timerHandler.do_start_timecheck();
+        Map.start();
         Controller.reveal();
-        if (func_handleStart != null) func_handleStart();
-        else Controller.check_version_announcement();
     }
 
-    public override void fixed_step(float dt) => Controller.fixed_step();
+    public override void frame_step(float dt) => Map.frame_step(dt);
 
-    public override void exit() => Controller.stop();
+    public override void fixed_step(float dt)
+    {
+        Controller.fixed_step();
+        Map.fixed_step(dt);
+    }
+
+    public override object? get_clickOnObj() => Map.get_clickOnObj();
+
+    public IReadOnlyList<Vector2> bench_alive_mob_points() => Map.alive_mob_points();
+
+    public override void exit()
+    {
+        Map.stop();
+        Controller.stop();
+    }
 }

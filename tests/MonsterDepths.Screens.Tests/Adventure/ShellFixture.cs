@@ -39,13 +39,15 @@ internal sealed class ShellFixture : IDisposable
     public readonly FakeLocalization localization = new();
     public readonly FakeAppServices app;
     public readonly MainThreadDispatcher dispatcher = new();
+    /// <summary>The device clock, at 2026-01-01 12:00 UTC until a test moves it.</summary>
+    public readonly TestClock clock = TestClock.at(1_767_268_800);
 
     public ShellFixture() => app = new FakeAppServices(data_dir) { version = "1.2.0" };
 
     public GameServices services(bool withAssetLoader = false) => new()
     {
         log = log,
-        clock = TestClock.at(1_767_268_800), // 2026-01-01 12:00 UTC
+        clock = clock,
         random = random,
         scheduler = scheduler,
         dispatcher = dispatcher,

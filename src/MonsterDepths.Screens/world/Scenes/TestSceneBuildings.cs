@@ -31,7 +31,7 @@ public static class TestSceneBuildings
     public static readonly Vector2 FREE_SPOT_POINTER = new(-1.8f, -4.1f);
 
     private static TestScene<UiScene> open(SceneContext ctx, Func<TestSceneScript<UiScene>, TestSceneScript<UiScene>> build) =>
-        MainScreenTestScenes.open(ctx, build(MainScreenTestScenes.script<UiScene>(ctx).step("give buildings and lay out the map's building layer", s => stage(ctx, s))));
+        MainScreenTestScenes.open(ctx, build(MainScreenTestScenes.script<UiScene>(ctx, prepare: stage)));
 
     private static GameManager gm(SceneContext ctx) => ManagerForScene.get(ctx);
 
@@ -42,35 +42,13 @@ public static class TestSceneBuildings
     private static BuildingObjectController building(SceneContext ctx, string id) =>
         map(ctx).buildings.First(b => b.data_building.id == id);
 
-    private static void stage(SceneContext ctx, TestScene<UiScene> s)
+    /// <summary>The fixture's buildings, given before the scene opens so the map places them as it loads.</summary>
+    private static void stage(GameManager manager)
     {
-        var manager = gm(ctx);
         var p = manager.playerData;
         p.list_currentBuilding.Clear();
         foreach (var (id, at, level) in FIXTURE) give(manager, id, at, level);
         p.update_cache_data();
-        // The landing screen fills the asset dictionaries; a scene opened on its own does it here.
-        manager.assetController?.load_all(null);
-
-        // Until the adventure map's controller builds the building layer, the scene does, over the
-        // main screen's map, and registers it where the storehouse looks for it.
-        var backdrop = s.Root.find<MapBackdrop>("obj_mapBackdrop") ?? throw new InvalidOperationException("the main screen drew no map");
-        var layer = new TileMapController(manager, ui(ctx), backdrop, new BoxColliders(backdrop.Map), s.Scheduler) { assetStore = ctx.get<AssetStore>() };
-        var camera = new CameraController(manager, backdrop);
-        camera.setup_camera_range();
-        ui(ctx).parts.set(layer);
-        ui(ctx).parts.set(camera);
-        var cam = backdrop.camera;
-        cam.func_press = at => layer.on_pointer_press(backdrop.screen_to_unit(at));
-        cam.func_move = at => layer.on_pointer_move(backdrop.screen_to_unit(at));
-        cam.func_release = at => layer.on_pointer_release(backdrop.screen_to_unit(at));
-        s.Scheduler.each_frame(_ =>
-        {
-            layer.fixed_step();
-            camera.fixed_step();
-        });
-        layer.spawn_building();
-        layer.update_spawnState();
     }
 
     /// <summary>Gives the player a catalogue building at a level: placed at the map point (units) when one is given, else stored.</summary>

@@ -1,0 +1,135 @@
+using System.Numerics;
+using MonsterDepths.Game.Adventure;
+using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Play;
+using MonsterDepths.Game.World;
+using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.World;
+
+namespace MonsterDepths.Screens.Adventure;
+
+/// <summary>
+/// The adventure map of the main scene: it loads the map with the player's buildings, keeps the mobs
+/// that wander on it (also those owed for the time away), spawns more from the spawn building, turns
+/// taps into hits and kills into pay, opens a building's edit buttons on a long press, and decides
+/// what the scene shows first. The rules it runs are the game's (spawning, paying a kill, selling);
+/// this controller puts them on the map.
+/// </summary>
+public sealed partial class MainGameController
+{
+    public const string MAP_NAME = AssetStore.MAP_UNDERGROUND_SMALL;
+
+    private readonly GameManager gm;
+    private readonly MainGameUIController ui;
+    private readonly Scheduler scheduler;
+    private readonly MobSpawner spawner;
+
+    public MainGameController(GameManager gm, MainGameUIController ui, Scheduler scheduler)
+    {
+        this.gm = gm;
+        this.ui = ui;
+        this.scheduler = scheduler;
+        spawner = new MobSpawner(gm);
+        longPress = new LongPressController(() => isPressing, get_clickOnObj, handle_longPressObject);
+    }
+
+    /// <summary>The map drawn under the buttons (none when the asset store lacks it: nothing stands on the map then).</summary>
+    public MapBackdrop? backdrop { get; private set; }
+    public MapPhysics? physics { get; private set; }
+    public MapMobs? mapMobs { get; private set; }
+    public TileMapController? tileMap { get; private set; }
+    public CameraController? cameraController { get; private set; }
+    private Node? obj_effects;
+
+    /// <summary>Set once the map is loaded; the spawn check waits for it.</summary>
+    public bool isSpawningStarted { get; private set; }
+
+    /// <summary>What the away card showed at this start, if anything came of the time away.</summary>
+    public AwayCard? awayCard { get; private set; }
+
+    /// <summary>Scene start: the map, its buildings and mobs, the camera, then what to show first.</summary>
+    public void start()
+    {
+        _ = Catalogue.Current;
+        var away = AwayReport.begin(gm);
+        do_loadMap();
+        setup_camera();
+        handle_start();
+        show_away_card(away.finish());
+    }
+
+    public void stop()
+    {
+        ui.parts.remove<TileMapController>();
+        ui.parts.remove<CameraController>();
+        ui.func_updateSpawnDisplay = null;
+        ui.func_spawnMoonCoinSlime = null;
+    }
+
+    /// <summary>
+    /// Removes what stood on the map before, places the player's buildings, pays the catch-up for the time
+    /// away, saves, and puts every listed mob on the map.
+    /// </summary>
+    public void do_loadMap()
+    {
+        isSpawningStarted = false;
+        mapMobs?.remove_all();
+        backdrop = ui.mapBackdrop;
+        if (backdrop == null)
+        {
+            gm.log("No map " + MAP_NAME + " to put mobs and buildings on");
+            return;
+        }
+        physics = new MapPhysics(backdrop.Map.walls);
+        mapMobs = new MapMobs(gm, backdrop, physics, scheduler);
+        obj_effects = MapLayers.container(backdrop, "obj_mapEffects", MapLayers.EFFECTS);
+        tileMap = new TileMapController(gm, ui, backdrop, physics, scheduler) { assetStore = ui.assetStore };
+        ui.parts.set(tileMap);
+        ui.func_updateSpawnDisplay = handle_mobSpawnRelatedUI;
+        ui.func_spawnMoonCoinSlime = () => spawnRewardMob();
+        wire_pointer(backdrop.camera);
+        tileMap.spawn_building();
+
+        var p = gm.playerData;
+        p.list_currentMonster ??= [];
+        // The clock's own tick comes later; the catch-up must see the time of this start.
+        gm.timerHandler.cur_time = gm.timerHandler.get_gameTime();
+        p.list_currentMonster = spawner.adjustMobListWithPassedTime(p.list_currentMonster, p.last_mobSpawnTime);
+        gm.save_playerData();
+        do_generate_mobs(p.list_currentMonster);
+        isSpawningStarted = true;
+        handle_mobSpawnRelatedUI();
+    }
+
+    private void setup_camera()
+    {
+        if (backdrop == null) return;
+        cameraController = new CameraController(gm, backdrop) { func_didDrag = () => isPendingTap = false };
+        cameraController.setup_camera_range();
+        ui.parts.set(cameraController);
+    }
+
+    /// <summary>Each physics step: the mobs move, the spawn check, the long press, edit mode and the labels.</summary>
+    public void fixed_step(float dt)
+    {
+        mapMobs?.fixed_step(dt);
+        check_spawn();
+        longPress.fixed_step(dt, gm.gameState);
+        tileMap?.fixed_step();
+        cameraController?.fixed_step();
+        refresh_spawn_labels();
+    }
+
+    /// <summary>Each frame: the mobs' stop checks.</summary>
+    public void frame_step(float dt)
+    {
+        mapMobs?.frame_step();
+    }
+
+    // ----- music -----
+
+    public void set_BGM_normal() => gm.set_BGM("map");
+    public void set_BGM_adventure() => gm.set_BGM("adventure");
+    public void set_BGM_Boss() => gm.set_BGM("boss");
+    public void set_BGM_story() => gm.set_BGM("story");
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Play;
+using MonsterDepths.Screens.Adventure;
+using MonsterDepths.Screens.Adventure.Scenes;
+using MonsterDepths.Screens.UI;
+
+namespace MonsterDepths.Screens.Tests.Adventure;
+
+/// <summary>The map of the real main scene, driven with a finger: taps, kills, the slime, spawning, long presses.</summary>
+public sealed class MapControllerTests : IDisposable
+{
+    private readonly ShellFixture f = new();
+    private readonly GameManager gm;
+    private MainScene scene = null!;
+    private UiDriver finger = null!;
+    private float accumulator;
+
+    public MapControllerTests() => gm = f.start();
+
+    public void Dispose()
+    {
+        scene.exit();
+        f.Dispose();
+    }
+
+    private MainGameController map => scene.Map;
+    private Player p => gm.playerData;
+
+    /// <summary>Opens the main scene on the fixture map with the given mobs and plays its opening.</summary>
+    private void open(int mobs, Action<GameManager>? more = null)
+    {
+        MonsterDepths.Screens.Shell.SceneFixtures.mid_game(gm);
+        TestSceneMapPlay.on_the_map(gm, mobs);
+        more?.Invoke(gm);
+        scene = new MainScene(f.context().add(gm), gm);
+        scene.enter();
+        finger = new UiDriver(scene.Root) { func_frame = frame };
+        finger.advance(0.6f);
+    }
+
+    private void frame(float dt)
+    {
+        scene.frame_step(dt);
+        f.scheduler.advance(dt);
+        for (accumulator += dt; accumulator >= UiScene.FIXED_STEP; accumulator -= UiScene.FIXED_STEP) scene.fixed_step(UiScene.FIXED_STEP);
+    }
+
+    private Vector2 first_mob() => map.alive_mob_points()[0];
+
+    [Fact]
+    public void A_tap_that_kills_pays_once_even_when_the_dying_mob_is_tapped_again()
+    {
+        open(1);
+        p.str = 100_000;
+        var coins = p.coin_bigInt;
+        var exp = p.exp_bigInt;
+        var at = first_mob();
+
+        finger.tap_at(at);
+        finger.tap_at(at);
+        finger.advance(0.05f);
+        finger.tap_at(at);
+        finger.advance(3f);
+
+        Assert.Equal(1, p.totalKilledMonster);
+        Assert.True(p.coin_bigInt > coins);
+        Assert.True(p.exp_bigInt > exp);
+        Assert.Empty(p.list_currentMonster);
+        Assert.Empty(map.mapMobs!.mobs);
+        Assert.Contains(p.list_monster_knowledge, k => k.knowledgePoint == 1);
+    }
+
+    [Fact]
+    public void A_tap_that_does_not_kill_leaves_the_mob_hurt_and_on_the_map()
+    {
+        open(1, gm => gm.playerData.list_currentMonster[0].HP = 1_000_000);
+        var mob = map.mapMobs!.mobs[0];
+
+        finger.tap_at(first_mob());
+        finger.advance(1f);
+
+        Assert.InRange(mob.mobInfo.HP, 1, 999_999);
+        Assert.False(mob.isDead);
+        Assert.Equal(0, p.totalKilledMonster);
+        Assert.Contains(f.audio.names, n => n.StartsWith("Skill/punch_", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_drag_over_a_mob_is_no_tap()
+    {
+        open(1, gm => gm.playerData.list_currentMonster[0].HP = 1_000_000);
+        var mob = map.mapMobs!.mobs[0];
+        var hp = mob.mobInfo.HP;
+
+        finger.drag(first_mob(), first_mob() + new Vector2(60, 40));
+
+        Assert.Equal(hp, mob.mobInfo.HP);
+    }
+
+    [Fact]
+    public void The_free_adverts_slime_takes_one_or_two_and_pays_one_gem()
+    {
+        open(0);
+        var gems = p.gem;
+        var slime = map.spawnRewardMob()!;
+        finger.advance(0.5f);
+
+        finger.tap_at(map.alive_mob_points()[0]);
+        // Unscripted rolls land on the low end, which is a critical hit: 1 doubled.
+        Assert.Equal(slime.mobInfo.HP, Math.Max(0, TovanUtil.get_newMob_withData(Catalogue.Current.Mobs.get("m_s_0001"), 2f, 1f, 1, false).HP - 2));
+        while (!slime.isDead) { finger.advance(0.5f); finger.tap_at(map.alive_mob_points()[0]); }
+        finger.advance(3f);
+
+        Assert.Equal(gems + 1, p.gem);
+        Assert.Equal(1, p.killMoonCoinSlimeTimes);
+        Assert.Empty(p.list_currentMonster);
+    }
+
+    [Fact]
+    public void A_due_mob_appears_at_the_spawn_building_and_the_counter_follows()
+    {
+        open(9, gm => gm.playerData.last_mobSpawnTime = gm.timerHandler.get_gameTime() - 119);
+        Assert.Equal(9, map.mapMobs!.mobs.Count);
+        Assert.Equal("9/10", scene.Controller.spawnInfo.lab_mobCount.Text);
+
+        f.clock.now = f.clock.now.AddSeconds(2);
+        finger.advance(1.1f);
+
+        Assert.Equal(10, map.mapMobs.mobs.Count);
+        Assert.Equal(10, p.list_currentMonster.Count);
+        Assert.Equal("FULL", scene.Controller.spawnInfo.lab_countdown.Text);
+    }
+
+    [Theory]
+    [InlineData(1.4f, false)]
+    [InlineData(1.6f, true)]
+    public void Holding_a_placed_building_opens_its_edit_buttons(float seconds, bool opens)
+    {
+        open(0);
+        var spawn = p.list_currentBuilding.First(b => b.id == "b_0001");
+        var at = map.backdrop!.unit_to_screen(new Vector2(spawn.posX, spawn.posY));
+
+        scene.Root.Router.press(at);
+        finger.advance(seconds);
+        scene.Root.Router.release(at);
+
+        Assert.Equal(opens, scene.Root.find("ui_building_btns") != null);
+        Assert.Equal(opens ? GameState.OnMenu : GameState.None, gm.gameState);
+    }
+
+    [Fact]
+    public void Ten_minutes_away_show_what_appeared_and_a_tap_dismisses_the_card()
+    {
+        open(0, gm => gm.playerData.last_mobSpawnTime = gm.timerHandler.get_gameTime() - 600);
+
+        Assert.Equal(5, map.mapMobs!.mobs.Count);
+        var card = Assert.IsType<AwayCard>(map.awayCard);
+        Assert.Equal(GameState.OnMenu, gm.gameState);
+
+        finger.tap(card.btn_dismiss);
+
+        Assert.Null(map.awayCard);
+        Assert.False(card.IsShownInTree);
+        Assert.Equal(GameState.None, gm.gameState);
+    }
+}

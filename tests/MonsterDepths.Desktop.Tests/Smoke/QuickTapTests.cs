@@ -16,9 +16,9 @@ public class QuickTapTests
         trap stop EXIT
         win=$(wait_window)
         [ -n "$win" ] || { echo "no window" >&2; exit 3; }
-        xdotool windowfocus --sync "$win" || true
         wait_log "$data/stderr.txt" "starting" || { echo "no start" >&2; exit 4; }
         sleep 0.5
+        xdotool windowfocus --sync "$win" || true
         # Every tap lands 20 px from the last, so a release and press merged into one frame would be a drag.
         # Ten a second for two seconds: 50 ms down, 50 ms up.
         for i in $(seq {{STEADY}}); do

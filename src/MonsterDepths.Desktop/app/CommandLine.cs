@@ -14,7 +14,15 @@ public sealed class CommandLine
           --frames N             frames to run before the screenshot (default 30, at 1/60 s each)
           --capture-frames DIR   keep the first --frames frames the real window is sent as DIR/frame-1.png …, exit
           --bench-frames N       run N frames, print mean and p99 game-thread time per frame and the
-                                 resident memory, exit (frames count from the last scene switch)
+                                 resident memory, frames over 16 ms and the shares of the fixed step and of
+                                 saving, exit (frames count from the last scene switch)
+          --bench-map MOBS       measure the map full of mobs: a new game in a throw-away data directory with
+                                 the spawn building at the level for MOBS mobs (at least 10), which the map
+                                 fills at load; presses Start and measures --bench-frames frames (default 600)
+          --bench-tap-every S    in a frame benchmark, tap the first live mob every S seconds, through the
+                                 window's own input path
+          --report-mobs FILE     while the map runs, keep the live mobs' window pixels in FILE ("x y" a line,
+                                 rewritten four times a second)
           --bench-startup        print when the start button was first shown complete, exit
           --press NAME           press the named button once it is shown (scripted runs)
           --data-dir DIR         the data directory (saves, settings, logs)
@@ -37,6 +45,9 @@ public sealed class CommandLine
     public string? CaptureFrames { get; private set; }
     public int BenchFrames { get; private set; }
     public bool BenchStartup { get; private set; }
+    public int BenchMap { get; private set; }
+    public float BenchTapEvery { get; private set; }
+    public string? ReportMobs { get; private set; }
     public string? Press { get; private set; }
     public string? DataDir { get; private set; }
     public string? Backend { get; private set; }
@@ -74,6 +85,13 @@ public sealed class CommandLine
                 if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0) c.Error = a + " needs a positive number";
                 return n;
             }
+            float seconds()
+            {
+                var s = next();
+                if (c.Error != null) return 0;
+                if (!float.TryParse(s, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var t) || !(t > 0) || float.IsInfinity(t)) c.Error = a + " needs a positive number of seconds";
+                return t;
+            }
             switch (a)
             {
                 case "--scene": c.Scene = next(); break;
@@ -83,6 +101,9 @@ public sealed class CommandLine
                 case "--capture-frames": c.CaptureFrames = next(); break;
                 case "--bench-frames": c.BenchFrames = number(); break;
                 case "--bench-startup": c.BenchStartup = true; break;
+                case "--bench-map": c.BenchMap = number(); break;
+                case "--bench-tap-every": c.BenchTapEvery = seconds(); break;
+                case "--report-mobs": c.ReportMobs = next(); break;
                 case "--press": c.Press = next(); break;
                 case "--data-dir": c.DataDir = next(); break;
                 case "--backend": c.Backend = next(); break;
@@ -96,6 +117,10 @@ public sealed class CommandLine
             }
         }
         if (c.Fixture != null && !File.Exists(c.Fixture)) c.Error ??= "no fixture file " + c.Fixture;
+        // The map run writes its own save: never into a directory that may hold the player's.
+        if (c.BenchMap > 0 && (c.DataDir != null || c.Fixture != null)) c.Error ??= "--bench-map makes its own save in a throw-away data directory: leave out --data-dir and --fixture";
+        if (c.BenchMap is > 0 and < MapBenchFixture.MIN_MOBS) c.Error ??= "--bench-map needs at least " + MapBenchFixture.MIN_MOBS + " mobs (the spawn building's first level)";
+        if (c.BenchTapEvery > 0 && c.BenchFrames == 0 && c.BenchMap == 0) c.Error ??= "--bench-tap-every taps in a frame benchmark: add --bench-map or --bench-frames";
         return c;
     }
 

@@ -1,5 +1,8 @@
+using MonsterDepths.Desktop.AppServices;
+using MonsterDepths.Desktop.Logging;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Play;
+using MonsterDepths.Game.Runtime;
 using MonsterDepths.Screens.UI;
 
 namespace MonsterDepths.Desktop.App;
@@ -32,6 +35,7 @@ public static class DesktopApp
             return EXIT_RUNNING;
         }
         if (cli.Fixture != null) File.Copy(cli.Fixture, Path.Combine(dataDir, "save.dat"), overwrite: true);
+        if (cli.BenchMap > 0 && !write_map_fixture(dataDir, cli.BenchMap)) return 1;
 
         var settings = AppSettings.load(dataDir, Console.Error.WriteLine).with_overrides(cli, Environment.GetEnvironmentVariable, Console.Error.WriteLine);
         var registry = SceneRegistry.from_screens();
@@ -52,11 +56,13 @@ public static class DesktopApp
             ScreenshotPath = cli.Screenshot,
             ScreenshotFrames = cli.Frames,
             CaptureDirectory = cli.CaptureFrames,
-            BenchFrames = cli.BenchFrames,
+            BenchFrames = cli.BenchFrames > 0 || cli.BenchMap == 0 ? cli.BenchFrames : MapBenchFixture.DEFAULT_FRAMES,
             Scenes = registry,
             Prefetch = prefetch,
             BenchStartup = cli.BenchStartup,
-            Press = cli.Press,
+            Press = cli.Press ?? (cli.BenchMap > 0 ? HostProbe.START_BUTTON : null),
+            BenchTapEvery = cli.BenchTapEvery,
+            ReportMobsPath = cli.ReportMobs,
         };
         try
         {
@@ -74,9 +80,19 @@ public static class DesktopApp
         }
     }
 
-    /// <summary>The data directory the options choose; null for a fixture run, which gets a throw-away one so it never touches the player's own save.</summary>
+    /// <summary>The data directory the options choose; null for a fixture or map run, which gets a throw-away one so it never touches the player's own save.</summary>
     public static string? chosen_data_directory(CommandLine cli) =>
-        cli.Fixture != null && cli.DataDir == null ? null : DataDirectory.resolve(cli.data_dir_args());
+        (cli.Fixture != null || cli.BenchMap > 0) && cli.DataDir == null ? null : DataDirectory.resolve(cli.data_dir_args());
+
+    private static bool write_map_fixture(string dataDir, int mobs)
+    {
+        var version = new DesktopAppServices(dataDir, () => { }).get_version();
+        // The game's own log file, so the save's lines stand before the run's.
+        using var log = new FileGameLog(dataDir, null, new SystemClock());
+        if (MapBenchFixture.write(dataDir, mobs, version, log, out var error)) return true;
+        Console.Error.WriteLine("monster-depths: " + error);
+        return false;
+    }
 
     /// <summary>The backend the player configured (settings, environment, options), or empty for none.</summary>
     public static string configured_backend(CommandLine cli)

@@ -21,33 +21,35 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>A long stall (a debugger, a dragged window) is not replayed as hundreds of physics steps.</summary>
     public const int MAX_FIXED_STEPS = 8;
     public const float MAX_FRAME = 0.1f;
-    public const int BENCH_WARMUP = 30;
     public const string EXIT_SAVE_LINE = "Exiting: saving the game";
 
     private readonly GraphicsDeviceManager graphics;
     private readonly HostConfig config;
     private readonly PointerInput input = new();
     private readonly Stopwatch frameClock = new();
-    private readonly FrameTimes times = new();
+    private readonly FrameBench? bench;
+    private readonly BenchTapper? tapper;
+    private MobPointReport? mobReport;
+    private SdlPointerEvents? pointerEvents;
     private HostServices? host;
     // A field initialiser runs before the base constructor, which starts SDL: see install_before_sdl.
     private readonly X11WindowWatch? windowWatch = X11WindowWatch.install_before_sdl();
     private bool saveOnExit = true;
     private readonly FrameCapture? frameCapture;
     private HostProbe? probe;
-    private UiScene? benchScene;
-    private int benchFrame;
     private float accumulator;
     private int frame;
     private double updateMs;
+    private double fixedMs;
     private bool screenshotRequested;
-    private double updateSum;
     private int screenshotCount;
 
     public DesktopGame(HostConfig config)
     {
         this.config = config;
         if (config.CaptureDirectory != null) frameCapture = new FrameCapture(config.CaptureDirectory, config.ScreenshotFrames);
+        if (config.BenchFrames > 0) bench = new FrameBench(config.BenchFrames);
+        if (config.BenchTapEvery > 0) tapper = new BenchTapper(config.BenchTapEvery, input.Queue);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = (int)UiRoot.WIDTH,
@@ -64,6 +66,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public HostServices? Host => host;
     public int ExitCode { get; private set; }
     public string? BenchReport { get; private set; }
+    /// <summary>The frame benchmark of this run, if any (its save-time hook is set from outside).</summary>
+    public FrameBench? Bench => bench;
 
     protected override void Initialize()
     {
@@ -81,6 +85,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         host.Log.log("Monster Depths " + host.App.get_version() + " starting, data in " + config.DataDirectory + ", backend " + backend);
         set_icon();
         windowWatch?.watch(Window.Handle, host.Log);
+        if (!config.Deterministic)
+        {
+            pointerEvents = SdlPointerEvents.install(input.Queue, host.Log);
+            input.FromEventStream = pointerEvents != null;
+        }
+        if (config.ReportMobsPath != null) mobReport = new MobPointReport(config.ReportMobsPath, host.Log);
         host.App.set_keep_awake(true);
         if (config.BenchStartup || config.Press != null) probe = new HostProbe(config, host.GameServices.clock, Exit);
         host.Director.load_scene(config.StartScene);
@@ -195,6 +205,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var dt = config.Deterministic ? 1f / 60f : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0, MAX_FRAME);
 
         var box = Letterbox.fit(Window.ClientBounds.Width, Window.ClientBounds.Height, scene.Root.ScreenSize);
+        tapper?.frame(dt, scene, box);
         if (!config.Deterministic)
             input.poll(box, scene.Root.Router, h.Overlay.Root.Router, IsActive || config.BenchFrames > 0, h.App.get_clipboard);
 
@@ -203,13 +214,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         accumulator += dt;
         var steps = 0;
+        var fixedStart = Stopwatch.GetTimestamp();
         while (accumulator >= FIXED_STEP && steps < MAX_FIXED_STEPS)
         {
             scene.fixed_step(FIXED_STEP);
             accumulator -= FIXED_STEP;
             steps++;
         }
+        fixedMs = Stopwatch.GetElapsedTime(fixedStart).TotalMilliseconds;
         if (steps == MAX_FIXED_STEPS) accumulator = 0;
+        mobReport?.frame(dt, scene, box);
 
         h.Dispatcher.drain();
         (h.Audio as DesktopAudio)?.update(dt);
@@ -248,26 +262,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (!h.Overlay.IsEmpty) h.Renderer.draw(h.Overlay.Root, box.Offset, box.Scale);
         base.Draw(gameTime);
 
-        if (config.BenchFrames > 0) bench_frame(h, scene);
+        if (bench != null && bench.add(scene, updateMs, fixedMs, updateMs + frameClock.Elapsed.TotalMilliseconds)) end_bench(h, scene);
     }
 
-    private void bench_frame(HostServices h, UiScene scene)
+    private void end_bench(HostServices h, UiScene scene)
     {
-        var total = updateMs + frameClock.Elapsed.TotalMilliseconds;
-        if (scene != benchScene)
-        {
-            // Only the scene the run ends in is measured (--press may lead there through others).
-            benchScene = scene;
-            benchFrame = 0;
-            times.clear();
-            updateSum = 0;
-        }
-        if (++benchFrame <= BENCH_WARMUP) return;
-        updateSum += updateMs;
-        times.add(total);
-        if (times.Count < config.BenchFrames) return;
-        BenchReport = times.report(h.Director.CurrentName) + string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $", of it Update {updateSum / times.Count:0.000} ms; {BENCH_WARMUP} warm-up frames not counted; {h.Renderer.SpriteCount} sprites a frame; resident {ProcessMemory.resident_mib():0} MiB, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0} MiB, {GC.CollectionCount(0)} collections");
+        var extra = new List<string>();
+        if (scene is Screens.Shell.IMapBench map) extra.Add("map: " + map.bench_alive_mob_points().Count + " live mobs at the end");
+        if (tapper != null) extra.Add(tapper.report());
+        BenchReport = bench!.report(h.Director.CurrentName, h.Renderer.SpriteCount, extra);
         Console.WriteLine(BenchReport);
         exit_without_saving();
     }
@@ -319,6 +322,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        pointerEvents?.Dispose();
+        pointerEvents = null;
         host?.App.set_keep_awake(false);
         host?.Dispose();
         base.UnloadContent();

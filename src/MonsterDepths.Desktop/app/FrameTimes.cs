@@ -15,6 +15,9 @@ public sealed class FrameTimes
 
     public double mean() => ms.Count == 0 ? 0 : ms.Average();
 
+    /// <summary>How many frames took longer than this.</summary>
+    public int over(double milliseconds) => ms.Count(x => x > milliseconds);
+
     /// <summary>The nearest-rank percentile (p of 0..100).</summary>
     public double percentile(double p)
     {

@@ -18,6 +18,10 @@ public sealed class HostConfig
     public int BenchFrames { get; init; }
     public bool BenchStartup { get; init; }
     public string? Press { get; init; }
+    /// <summary>A scripted finger taps the first live mob this often (seconds); 0 = never.</summary>
+    public float BenchTapEvery { get; init; }
+    /// <summary>Where the live mobs' window pixels are kept while the map runs; null = nowhere.</summary>
+    public string? ReportMobsPath { get; init; }
     /// <summary>Fixed 1/60 s frames and textures loaded at once: screenshots come out the same every run.</summary>
     public bool Deterministic => ScreenshotPath != null;
     public TextWriter? Console { get; init; } = System.Console.Error;

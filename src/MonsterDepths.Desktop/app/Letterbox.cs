@@ -15,4 +15,7 @@ public readonly record struct Letterbox(float Scale, Vector2 Offset)
 
     /// <summary>A window pixel in logical coordinates (outside the screen area it lies outside 0..size).</summary>
     public Vector2 to_logical(Vector2 windowPoint) => (windowPoint - Offset) / Scale;
+
+    /// <summary>A logical point in window pixels.</summary>
+    public Vector2 to_window(Vector2 logicalPoint) => logicalPoint * Scale + Offset;
 }

@@ -76,10 +76,17 @@ public class AppServicesTests
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
     [InlineData(new[] { "--sceen", "x" }, "unknown option --sceen")]
     [InlineData(new[] { "--fixture", "/no/such/save.dat" }, "no fixture file /no/such/save.dat")]
+    [InlineData(new[] { "--bench-map", "50", "--bench-tap-every", "0.3", "--report-mobs", "m.txt" }, null)]
+    [InlineData(new[] { "--bench-map", "9" }, "--bench-map needs at least 10 mobs (the spawn building's first level)")]
+    [InlineData(new[] { "--bench-map", "10", "--data-dir", "/tmp/x" }, "--bench-map makes its own save in a throw-away data directory: leave out --data-dir and --fixture")]
+    [InlineData(new[] { "--bench-tap-every", "0.3" }, "--bench-tap-every taps in a frame benchmark: add --bench-map or --bench-frames")]
+    [InlineData(new[] { "--bench-frames", "9", "--bench-tap-every", "-1" }, "--bench-tap-every needs a positive number of seconds")]
+    [InlineData(new[] { "--bench-frames", "9", "--bench-tap-every", "NaN" }, "--bench-tap-every needs a positive number of seconds")]
     public void The_command_line_names_its_mistakes(string[] args, string? error)
     {
         var c = CommandLine.parse(args);
         Assert.Equal(error, c.Error);
+        if (error == null && args[0] == "--bench-map") Assert.Equal((50, 0.3f, "m.txt"), (c.BenchMap, c.BenchTapEvery, c.ReportMobs));
         if (error == null && args[0] == "--scene") Assert.Equal(("ui.gallery", "o.png", 5), (c.Scene, c.Screenshot, c.Frames));
         if (error == null && args[0].StartsWith("--bench-frames", StringComparison.Ordinal)) Assert.Equal(600, c.BenchFrames);
         if (error == null && args[0] == "--bench-startup") Assert.Equal((true, "btn_start"), (c.BenchStartup, c.Press));
@@ -118,6 +125,8 @@ public class AppServicesTests
         Assert.InRange(mid.X, 269, 271);
         Assert.InRange(mid.Y, 479, 481);
         Assert.True(box.to_logical(new System.Numerics.Vector2(10, 10)).X < 0);
+        var back = box.to_window(box.to_logical(new System.Numerics.Vector2(333, 444)));
+        Assert.Equal((333f, 444f), (MathF.Round(back.X, 3), MathF.Round(back.Y, 3)));
     }
 
     [Fact]
@@ -128,5 +137,6 @@ public class AppServicesTests
         Assert.Equal(40, t.percentile(99));
         Assert.Equal((97 * 2 + 120) / 100.0, t.mean(), 6);
         Assert.Contains("p99 40.000 ms", t.report("ui.gallery"), StringComparison.Ordinal);
+        Assert.Equal(2, t.over(FrameBench.SLOW_FRAME_MS * 2));
     }
 }

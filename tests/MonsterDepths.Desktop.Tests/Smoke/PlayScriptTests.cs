@@ -50,9 +50,10 @@ public class PlayScriptTests
         Assert.Equal("down\ndown", file("after"));
     }
 
-    private static string repository_root()
+    /// <summary>Found from the tests' folder, the working folder or, for builds kept outside the checkout (MD_BUILD_ROOT), this file's own place.</summary>
+    private static string repository_root([System.Runtime.CompilerServices.CallerFilePath] string source = "")
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory, Path.GetDirectoryName(source) ?? "" })
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
                 if (File.Exists(Path.Combine(dir.FullName, "scripts", "run-game.sh"))) return dir.FullName;
         throw new InvalidOperationException("no scripts/run-game.sh above " + AppContext.BaseDirectory);

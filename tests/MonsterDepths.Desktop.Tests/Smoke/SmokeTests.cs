@@ -16,11 +16,12 @@ public class SmokeTests
         trap stop EXIT
         win=$(wait_window)
         [ -n "$win" ] || { echo "no window" >&2; exit 3; }
-        xdotool windowfocus --sync "$win" || true
-        xdotool getwindowgeometry "$win" >"$data/geometry.txt"
-        # Frames must be running before input counts; the log line says the first scene is up.
+        # Frames must be running before input counts; the log line says the first scene is up. The window
+        # takes the focus only once it is shown (without a window manager nothing else gives it one).
         wait_log "$data/game.log" "starting"
         sleep 0.5
+        xdotool windowfocus --sync "$win" || true
+        xdotool getwindowgeometry "$win" >"$data/geometry.txt"
         xdotool mousemove --sync --window "$win" 398 98 mousedown 1 sleep 0.2 mouseup 1
         sleep 0.3
         # Text: a click focuses the name field, typed keys arrive, Ctrl+V pastes through SDL's clipboard.

@@ -97,6 +97,8 @@ public sealed partial class MainGameController
         p.list_currentMonster = spawner.adjustMobListWithPassedTime(p.list_currentMonster, p.last_mobSpawnTime);
         gm.save_playerData();
         do_generate_mobs(p.list_currentMonster);
+        // An empty map puts no mob on it, and the circle must still show that it is waiting for one.
+        tileMap.update_spawnState();
         isSpawningStarted = true;
         handle_mobSpawnRelatedUI();
     }

@@ -10,7 +10,7 @@ namespace MonsterDepths.Screens.Adventure;
 /// The main scene: the main screen shell around the adventure map. It opens behind a closed cover
 /// (the landing screen faded out into it), lets the map load and decide what comes first, and uncovers.
 /// </summary>
-public class MainScene : GameScene
+public class MainScene : GameScene, IMapBench
 {
     public MainScene(SceneContext ctx, GameManager gm) : base(ctx, gm)
     {

@@ -75,6 +75,7 @@ public sealed class MapControllerTests : IDisposable
     public void A_tap_that_does_not_kill_leaves_the_mob_hurt_and_on_the_map()
     {
         open(1, gm => gm.playerData.list_currentMonster[0].HP = 1_000_000);
+        p.str = 100;
         var mob = map.mapMobs!.mobs[0];
 
         finger.tap_at(first_mob());
@@ -152,7 +153,12 @@ public sealed class MapControllerTests : IDisposable
     [Fact]
     public void Ten_minutes_away_show_what_appeared_and_a_tap_dismisses_the_card()
     {
-        open(0, gm => gm.playerData.last_mobSpawnTime = gm.timerHandler.get_gameTime() - 600);
+        open(0, gm =>
+        {
+            var tenMinutesAgo = gm.timerHandler.get_gameTime() - 600;
+            gm.playerData.last_mobSpawnTime = tenMinutesAgo;
+            gm.playerData.last_hp_recoverTime = tenMinutesAgo;
+        });
 
         Assert.Equal(5, map.mapMobs!.mobs.Count);
         var card = Assert.IsType<AwayCard>(map.awayCard);

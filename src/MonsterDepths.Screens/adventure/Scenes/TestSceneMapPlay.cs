@@ -61,7 +61,7 @@ public static class TestSceneMapPlay
         ]));
 
     [SceneFactory("test.map.hit")]
-    public static UiScene hit(SceneContext ctx) => scene(ctx, 6, t => t
+    public static UiScene hit(SceneContext ctx) => scene(ctx, 6, more: gm => gm.playerData.str = 40, build: t => t
         .step("let the mobs wander", s => s.Finger.advance(4f))
         .step("tap a mob", s =>
         {

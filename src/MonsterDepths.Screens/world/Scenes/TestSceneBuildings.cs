@@ -49,6 +49,9 @@ public static class TestSceneBuildings
         p.list_currentBuilding.Clear();
         foreach (var (id, at, level) in FIXTURE) give(manager, id, at, level);
         p.update_cache_data();
+        // A quiet map: no mobs yet and the next one not due, so the spawn circle burns.
+        p.list_currentMonster = [];
+        p.last_mobSpawnTime = manager.timerHandler.get_gameTime() - 30;
     }
 
     /// <summary>Gives the player a catalogue building at a level: placed at the map point (units) when one is given, else stored.</summary>

@@ -33,7 +33,7 @@ public sealed class AwayCard : Node
     private void build(string title, IReadOnlyList<string> lines, string footer)
     {
         // The whole screen is the dismiss button, so the first tap anywhere closes the card.
-        btn_dismiss = add(new Button("btn_dismiss"));
+        btn_dismiss = add(new Button("btn_dismiss") { Tint = new Color(0, 0, 0, 0) });
         btn_dismiss.stretch();
         var dim = btn_dismiss.add(ShellLook.modal_dim());
         dim.BlocksInput = false;

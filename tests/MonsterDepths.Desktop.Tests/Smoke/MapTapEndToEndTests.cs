@@ -36,7 +36,7 @@ public class MapTapEndToEndTests
         wait_exit "$pid" >"$data/exit-code"
         """;
 
-    [Fact(Skip = "needs the map controller")]
+    [Fact]
     public async Task Clicking_mobs_in_the_real_window_kills_them_and_the_save_holds_the_pay()
     {
         var save = Directory.CreateTempSubdirectory("md-maptap-").FullName;

@@ -112,14 +112,19 @@ public sealed class MapPhysics : IMapColliders
         front_mob(unitPoint, 0f)?.owner
         ?? buildings.Where(b => contains(b.Value, unitPoint, 0f)).OrderBy(b => b.Value.y).Select(b => b.Key.owner).FirstOrDefault();
 
-    /// <summary>The mob whose body holds the point, give or take <paramref name="tolerance"/> units.</summary>
-    public MobAI? mob_at(Vector2 unitPoint, float tolerance = TAP_TOLERANCE) => front_mob(unitPoint, tolerance)?.owner as MobAI;
+    /// <summary>
+    /// The live mob whose body holds the point, give or take <paramref name="tolerance"/> units. A dying
+    /// mob takes no more hits, so it does not shield the live one behind it either: in a crowd a tap is
+    /// never spent on a mob that is already falling over.
+    /// </summary>
+    public MobAI? mob_at(Vector2 unitPoint, float tolerance = TAP_TOLERANCE) => front_mob(unitPoint, tolerance, liveOnly: true)?.owner as MobAI;
 
-    private MapBody? front_mob(Vector2 point, float tolerance)
+    private MapBody? front_mob(Vector2 point, float tolerance, bool liveOnly = false)
     {
         MapBody? front = null;
         foreach (var m in mobs)
         {
+            if (liveOnly && m.owner is MobAI { isDead: true }) continue;
             if (contains(mob_tap_box(m), point, tolerance) && (front == null || m.Position.Y < front.Position.Y))
             {
                 front = m;

@@ -45,6 +45,29 @@ public sealed class MapPhysicsTests
         Assert.Null(physics.object_at(point));
     }
 
+    [Fact]
+    public void A_dying_mob_in_front_does_not_shield_the_live_one_behind_it()
+    {
+        MobAI mob(Vector2 at)
+        {
+            var m = new MobAI(new Runtime.FrameScheduler(), new Fakes.ScriptedRandomSource(), new Fakes.RecordingLog())
+            {
+                mobInfo = new Core.Monster { HP = 5 },
+            };
+            m.attach(new RecordingMobPresenter(), physics.add_mob_body(at, 1f, m));
+            return m;
+        }
+        var behind = mob(new Vector2(0f, 0.5f));
+        var front = mob(new Vector2(0.3f, 0f));
+        Assert.Same(front, physics.mob_at(new Vector2(0.2f, 0f)));
+
+        front.hit(5, null);
+
+        Assert.Same(behind, physics.mob_at(new Vector2(0.2f, 0f)));
+        // The long press and the pointer's object still see what is drawn in front.
+        Assert.Same(front, physics.object_at(new Vector2(0.2f, 0f)));
+    }
+
     public static TheoryData<MapTemplate.Box, bool> Placements => new()
     {
         { new MapTemplate.Box(0f, 0f, 2f, 2f), false },   // clear of everything, a mob standing on it

@@ -38,7 +38,7 @@ public sealed partial class SaveAndLoad
     public List<string> uuidList = [];
 
     /// <summary>Every save written before its call returns.</summary>
-    public SaveAndLoad(string directory, IGameLog log) : this(directory, log, null)
+    public SaveAndLoad(string directory, IGameLog log) : this(directory, log, new SaveFiles(), null)
     {
     }
 

@@ -50,9 +50,10 @@ public class PlayScriptTests
         Assert.Equal("down\ndown", file("after"));
     }
 
-    private static string repository_root()
+    /// <summary>The checkout of this file when the build lives elsewhere (MD_BUILD_ROOT), else above the binaries.</summary>
+    private static string repository_root([System.Runtime.CompilerServices.CallerFilePath] string here = "")
     {
-        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+        foreach (var start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory, Path.GetDirectoryName(here) ?? "" })
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
                 if (File.Exists(Path.Combine(dir.FullName, "scripts", "run-game.sh"))) return dir.FullName;
         throw new InvalidOperationException("no scripts/run-game.sh above " + AppContext.BaseDirectory);

@@ -9,7 +9,9 @@ namespace MonsterDepths.Bench;
 /// <summary>
 /// The save of a well-played game (300 bag items, 10 mobs on the map, a run of 20 opponents, 40 knowledge
 /// entries): writing and reading the stream, and the whole save with backup, try file and read-back.
-/// Budgets: write + read under 2 ms, a whole save under 15 ms.
+/// <see cref="SaveGame"/> is what a save cost the game thread when it wrote inline; <see cref="QueueSave"/> is
+/// what it costs now (snapshot and hand-off, the writer busy beside it). Budgets: write + read under 2 ms,
+/// a whole save under 15 ms, the game thread's part of a save under 1 ms.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -19,12 +21,19 @@ public class SaveBenchmarks
     byte[] m_bytes = [];
     string m_dir = "";
     SaveAndLoad m_saves = null!;
+    SaveAndLoad m_background = null!;
 
     sealed class NoLog : IGameLog
     {
         public void log(string line)
         {
         }
+    }
+
+    /// <summary>Runs the writer's reports where they are posted: nothing here drains a game-thread queue.</summary>
+    sealed class RunAtOnce : IMainThreadDispatcher
+    {
+        public void post(Action action) => action();
     }
 
     [GlobalSetup]
@@ -35,11 +44,19 @@ public class SaveBenchmarks
         m_dir = Path.Combine(Path.GetTempPath(), "md-save-bench-" + Guid.NewGuid().ToString("N"));
         m_saves = new SaveAndLoad(m_dir, new NoLog());
         m_saves.SaveGame(m_player);
+        m_background = new SaveAndLoad(Path.Combine(m_dir, "background"), new NoLog(), new RunAtOnce());
+        m_background.SaveGame(m_player);
         Console.WriteLine($"// save of the large player: {m_bytes.Length} bytes");
     }
 
     [GlobalCleanup]
-    public void cleanup() => Directory.Delete(m_dir, recursive: true);
+    public void cleanup()
+    {
+        var timings = m_background.timings;
+        m_background.flush(SaveAndLoad.FLUSH_TIMEOUT);
+        Console.WriteLine($"// background saves: {timings.count}, game thread {timings.game_thread_seconds:F3} s, writer {timings.writer_seconds:F3} s");
+        Directory.Delete(m_dir, recursive: true);
+    }
 
     [Benchmark]
     public byte[] Serialize() => NrbfSaveWriter.serialize(m_player);
@@ -68,6 +85,9 @@ public class SaveBenchmarks
 
     [Benchmark]
     public bool SaveGame() => m_saves.SaveGame(m_player);
+
+    [Benchmark]
+    public bool QueueSave() => m_background.queue_save(m_player);
 
     static Player large_player()
     {

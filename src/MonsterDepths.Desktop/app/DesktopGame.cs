@@ -183,6 +183,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             host.Log.log(EXIT_SAVE_LINE);
             gm.save_playerData();
         }
+        // Whatever was saved last, by this or earlier, reaches the disk before the process ends.
+        GameManager.instance?.flush_saves();
         base.OnExiting(sender, args);
     }
 

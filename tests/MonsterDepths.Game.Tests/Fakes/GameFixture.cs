@@ -22,6 +22,8 @@ public abstract class GameFixture : IDisposable
     public readonly FakeLocalNotifications notifications = new();
     public readonly RecordingMainScreen main_screen = new();
     readonly IDisposable catalogueScope;
+    /// <summary>Saves written before <c>save_playerData</c> returns; a test of the background writer clears it before the start.</summary>
+    public bool saves_inline = true;
 
     protected GameFixture(string dirPrefix, Catalogue data)
     {
@@ -41,6 +43,7 @@ public abstract class GameFixture : IDisposable
         dispatcher = dispatcher,
         http = http,
         data_directory = data_dir,
+        saves_inline = saves_inline,
         app = app,
         localization = localization,
         haptics = haptics,

@@ -100,7 +100,7 @@ public sealed class AdvertTests : IDisposable
         {
             log = services.log, clock = services.clock, random = services.random, scheduler = services.scheduler,
             dispatcher = services.dispatcher, http = services.http, data_directory = services.data_directory,
-            catalogue = services.catalogue,
+            saves_inline = true, catalogue = services.catalogue,
         });
         gm.start();
         gm.mainController = f.main_screen;

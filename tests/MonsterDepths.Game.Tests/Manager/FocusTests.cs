@@ -1,4 +1,5 @@
 using MonsterDepths.Game.Play;
+using MonsterDepths.Game.Tests.Save;
 
 namespace MonsterDepths.Game.Tests.Manager;
 
@@ -55,5 +56,20 @@ public sealed class FocusTests : IDisposable
 
         Assert.Empty(f.scenes.loaded);
         Assert.Equal(-1, gm.lastPauseGameTimestamp);
+    }
+
+    [Fact]
+    public void losing_focus_leaves_the_newest_record_on_disk_when_saves_are_written_off_the_thread()
+    {
+        GameManager gm = f.start_writing_off_thread(new WatchedSaveFiles { pause = TimeSpan.FromMilliseconds(20) });
+        gm.playerData.gem = 8;
+        gm.save_playerData();
+        gm.playerData.gem = 9;
+
+        gm.on_focus_changed(false);
+
+        Assert.True(SaveAndLoad.try_read_file(f.save_path, out var saved, out _, out var error), error);
+        Assert.Equal(9, saved!.gem);
+        Assert.Equal("Try save game success", f.log.lines[^1]);
     }
 }

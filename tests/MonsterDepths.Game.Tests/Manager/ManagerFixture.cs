@@ -38,6 +38,15 @@ public sealed class ManagerFixture : GameFixture
     /// <summary>A started manager (save loaded or made, clock sync asked for), with the first queue run.</summary>
     public GameManager start() => start_on(services());
 
+    /// <summary>A started manager whose saves go through <paramref name="files"/> off the test's thread, as the game's do.</summary>
+    internal GameManager start_writing_off_thread(SaveFiles files)
+    {
+        var gm = new GameManager(services(), new SaveAndLoad(data_dir, log, files, dispatcher));
+        gm.start();
+        dispatcher.drain();
+        return gm;
+    }
+
     /// <summary>Moves device time and the frame loop on by <paramref name="seconds"/>, in frames of 1/60 s.</summary>
     public void advance(double seconds)
     {

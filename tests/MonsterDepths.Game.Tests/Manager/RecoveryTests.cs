@@ -1,4 +1,5 @@
 using MonsterDepths.Game.Play;
+using MonsterDepths.Game.Tests.Save;
 
 namespace MonsterDepths.Game.Tests.Manager;
 
@@ -46,5 +47,25 @@ public sealed class RecoveryTests : IDisposable
         Assert.False(gm.recover_save());
         gm.playerData.gem = 5;
         Assert.True(gm.save_playerData());
+    }
+
+    [Fact]
+    public void a_restore_waits_for_the_saves_under_way_and_none_lands_after_it()
+    {
+        GameManager gm = f.start_writing_off_thread(new WatchedSaveFiles { pause = TimeSpan.FromMilliseconds(20) });
+        for (int gem = 1; gem <= 3; gem++)
+        {
+            gm.playerData.gem = gem;
+            Assert.True(gm.save_playerData());
+        }
+
+        Assert.True(gm.recover_save());
+        var restored = File.ReadAllBytes(f.save_path);
+        Assert.True(gm.flush_saves());
+
+        Assert.Equal(restored, File.ReadAllBytes(f.save_path));
+        Assert.Equal(File.ReadAllBytes(backup_path), restored);
+        Assert.True(SaveAndLoad.try_read_file(f.save_path, out var saved, out _, out _));
+        Assert.NotEqual(3, saved!.gem);
     }
 }

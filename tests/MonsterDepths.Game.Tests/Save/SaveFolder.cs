@@ -3,7 +3,10 @@ using MonsterDepths.Game.Play;
 
 namespace MonsterDepths.Game.Tests.Save;
 
-/// <summary>A throw-away data directory with a save component whose log lines are kept.</summary>
+/// <summary>
+/// A throw-away data directory with a save component whose log lines are kept: writing inline, or, given the
+/// game thread's queue, off the calling thread.
+/// </summary>
 internal sealed class SaveFolder : IDisposable, IGameLog
 {
     public readonly string dir = Path.Combine(Path.GetTempPath(), "md-save-" + Guid.NewGuid().ToString("N"));
@@ -11,10 +14,10 @@ internal sealed class SaveFolder : IDisposable, IGameLog
     public readonly SaveAndLoad saves;
     readonly IDisposable m_catalogue = FixtureCatalogue.use();
 
-    public SaveFolder()
+    public SaveFolder(SaveFiles? files = null, IMainThreadDispatcher? dispatcher = null)
     {
         Directory.CreateDirectory(dir);
-        saves = new SaveAndLoad(dir, this);
+        saves = new SaveAndLoad(dir, this, files ?? new SaveFiles(), dispatcher);
     }
 
     public void log(string line) => lines.Add(line);

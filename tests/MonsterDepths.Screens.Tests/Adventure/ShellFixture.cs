@@ -53,6 +53,7 @@ internal sealed class ShellFixture : IDisposable
         dispatcher = dispatcher,
         http = new ScriptedHttpClient(), // nothing scripted: the backend never answers, the game runs on the device clock
         data_directory = data_dir,
+        saves_inline = true,
         app = app,
         haptics = haptics,
         localization = localization,

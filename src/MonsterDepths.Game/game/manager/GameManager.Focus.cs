@@ -15,6 +15,8 @@ public sealed partial class GameManager
         if (!hasFocus)
         {
             save_playerData();
+            // The app may be ended while in the background without another word.
+            flush_saves();
             isGamePause = true;
             lastPauseGameTimestamp = now;
             return;

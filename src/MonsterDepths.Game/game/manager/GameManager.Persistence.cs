@@ -29,7 +29,12 @@ public sealed partial class GameManager
         return true;
     }
 
-    /// <summary>Writes the whole player record; refused (and logged) before a record was loaded and after a restore.</summary>
+    /// <summary>
+    /// Saves the whole player record: a snapshot is taken now and written off the game thread (inline when the
+    /// host asked for <see cref="GameServices.saves_inline"/>). True when the snapshot is on its way to the disk;
+    /// false when the save was refused (and logged): before a record was loaded, after a restore, or when an
+    /// inline write failed. Whoever needs the file on disk afterwards calls <see cref="flush_saves"/>.
+    /// </summary>
     public bool save_playerData()
     {
         if (!isLoadedPlayerData)
@@ -51,8 +56,14 @@ public sealed partial class GameManager
             return false;
         }
 
-        return sl.SaveGame(playerData);
+        return sl.queue_save(playerData);
     }
+
+    /// <summary>
+    /// Waits until the newest save is on disk (the app quits or goes to the background); true when it is, or
+    /// when there is nothing to save with. Bounded by <see cref="SaveAndLoad.FLUSH_TIMEOUT"/>.
+    /// </summary>
+    public bool flush_saves() => sl?.flush(SaveAndLoad.FLUSH_TIMEOUT) ?? true;
 
     /// <summary>
     /// Puts the backup in place of the save (the landing screen's recovery); false when there is none. The quit

@@ -68,7 +68,7 @@ public sealed partial class GameManager
         ArgumentNullException.ThrowIfNull(services);
         this.services = services;
         gameLog = services.log;
-        sl = saveAndLoad ?? new SaveAndLoad(services.data_directory, services.log);
+        sl = saveAndLoad ?? new SaveAndLoad(services.data_directory, services.log, services.saves_inline ? null : services.dispatcher);
         fetchHandler = new FetchHandler(services.http, services.dispatcher, services.log,
             new PlayerSecret(services.data_directory, services.log.log))
         {

@@ -32,6 +32,12 @@ public sealed class GameServices
     /// <summary>A catalogue the host has already made current (tests: <c>Catalogue.use</c>); none loads the game's own at start-up.</summary>
     public Catalogue? catalogue { get; init; }
 
+    /// <summary>
+    /// Every save is written before <c>save_playerData</c> returns, on the game thread: for tests and tools that
+    /// look at the files at once. The game leaves it off, so a save's disk work never delays a frame.
+    /// </summary>
+    public bool saves_inline { get; init; }
+
     /// <summary>Backend base addresses (settings; empty = offline), the dev switch and the call timeout.</summary>
     public string api_base { get; init; } = "";
     public string api_dev { get; init; } = "";

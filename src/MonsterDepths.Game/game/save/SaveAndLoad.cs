@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
@@ -7,7 +8,8 @@ namespace MonsterDepths.Game.Play;
 /// <summary>
 /// Keeps the one player record on disk: save.dat, the backup of the save before the last write, and the try
 /// file that proves a new save readable before it replaces the old one. Loading repairs and upgrades old
-/// saves; a missing save starts a new game.
+/// saves; a missing save starts a new game. Given the game thread's dispatcher, the file work of a save runs
+/// off that thread (see <see cref="SaveWriter"/>); without one every save is written before its call returns.
 /// </summary>
 public sealed partial class SaveAndLoad
 {
@@ -24,23 +26,37 @@ public sealed partial class SaveAndLoad
     const string FIRST_FARM = "f_0001";
     const int NEW_GAME_COINS = 100;
 
+    /// <summary>How long a save waits for the writer before it gives up (a disk that hangs must not hang the game for good).</summary>
+    public static readonly TimeSpan FLUSH_TIMEOUT = TimeSpan.FromSeconds(10);
+
     readonly string m_directory;
     readonly IGameLog m_log;
     readonly SaveFiles m_files;
+    readonly SaveWriter m_writer;
 
     /// <summary>UUIDs met by the bag repair, for as long as this object lives.</summary>
     public List<string> uuidList = [];
 
-    public SaveAndLoad(string directory, IGameLog log) : this(directory, log, new SaveFiles())
+    /// <summary>Every save written before its call returns.</summary>
+    public SaveAndLoad(string directory, IGameLog log) : this(directory, log, new SaveFiles(), null)
     {
     }
 
-    internal SaveAndLoad(string directory, IGameLog log, SaveFiles files)
+    /// <param name="dispatcher">The game thread's queue: saves are written off the game thread and reported through it. None writes inline.</param>
+    public SaveAndLoad(string directory, IGameLog log, IMainThreadDispatcher? dispatcher) : this(directory, log, new SaveFiles(), dispatcher)
+    {
+    }
+
+    internal SaveAndLoad(string directory, IGameLog log, SaveFiles files, IMainThreadDispatcher? dispatcher = null)
     {
         m_directory = directory;
         m_log = log;
         m_files = files;
+        m_writer = new SaveWriter(write_snapshot, log, dispatcher);
     }
+
+    /// <summary>What saving has cost so far; safe to read from any thread.</summary>
+    public SaveTimings timings => m_writer.timings;
 
     public string save_path => m_directory + "/" + fileName + fileFormat;
     public string backup_path => m_directory + "/" + fileName + BACKUP_SUFFIX + fileFormat;
@@ -104,7 +120,7 @@ public sealed partial class SaveAndLoad
             }
             catch (Exception e) when (is_file_failure(e))
             {
-                discard_temp_files();
+                discard_temp_files(m_log);
                 error = "the save is missing and restoring it failed: " + e.Message;
                 return false;
             }
@@ -158,14 +174,36 @@ public sealed partial class SaveAndLoad
     }
 
     /// <summary>
-    /// Writes the player: backs up the current save, writes the try file, reads it back, and only then puts
-    /// it in place of the save. Every replacement goes through a flushed temporary file and a rename, so a
-    /// crash at any point leaves each file either old or new, never half written. A disk that refuses any
-    /// step is logged and answered false; the record in memory stays good.
+    /// Writes the player and waits until the write is done: true when the new save is in place. Load-time
+    /// repairs and the new game use it; the game's own saves use <see cref="queue_save"/>.
     /// </summary>
-    public bool SaveGame(Player player)
+    public bool SaveGame(Player player) => queue_save(player) && flush(FLUSH_TIMEOUT);
+
+    /// <summary>
+    /// Takes a snapshot of the player (the record itself is only read here, on the caller's thread) and hands
+    /// it to the writer. True when the snapshot is on its way; false when it is known not to reach the disk
+    /// (with inline writes: the write failed).
+    /// </summary>
+    public bool queue_save(Player player)
     {
-        var bytes = NrbfSaveWriter.serialize(player);
+        long started = Stopwatch.GetTimestamp();
+        return m_writer.submit(NrbfSaveWriter.serialize(player), started);
+    }
+
+    /// <summary>
+    /// Waits until the newest snapshot taken is dealt with and logs what the writer has not reported yet.
+    /// True when it is on disk; false when its write failed or the wait ran out. Game thread only.
+    /// </summary>
+    public bool flush(TimeSpan timeout) => m_writer.flush(timeout);
+
+    /// <summary>
+    /// Backs up the current save, writes the try file, reads it back, and only then puts it in place of the
+    /// save. Every replacement goes through a flushed temporary file and a rename, so a crash at any point
+    /// leaves each file either old or new, never half written. A disk that refuses any step is logged and
+    /// answered false; the record in memory stays good.
+    /// </summary>
+    bool write_snapshot(byte[] bytes, IGameLog log)
+    {
         try
         {
             Directory.CreateDirectory(m_directory);
@@ -175,17 +213,17 @@ public sealed partial class SaveAndLoad
             var written = m_files.read(try_path);
             if (!NrbfSaveReader.try_read<Player>(written, out _, out _))
             {
-                m_log.log("Try save game fail");
+                log.log("Try save game fail");
                 return false;
             }
-            m_log.log("Try save game success");
+            log.log("Try save game success");
             replace_with_bytes(save_path, written);
             return true;
         }
         catch (Exception e) when (is_file_failure(e))
         {
-            m_log.log("Save game fail: " + e.Message);
-            discard_temp_files();
+            log.log("Save game fail: " + e.Message);
+            discard_temp_files(log);
             return false;
         }
     }
@@ -193,6 +231,13 @@ public sealed partial class SaveAndLoad
     /// <summary>Puts the backup in place of the save; false when there is no backup.</summary>
     public bool recoverSave()
     {
+        // A write still under way would put the record being given up back over the restored save.
+        m_writer.flush(FLUSH_TIMEOUT);
+        if (!m_writer.idle)
+        {
+            m_log.log("Save recover fail: a save is still being written");
+            return false;
+        }
         if (!File.Exists(backup_path))
         {
             m_log.log("path not exist");
@@ -205,7 +250,7 @@ public sealed partial class SaveAndLoad
         catch (Exception e) when (is_file_failure(e))
         {
             m_log.log("Save recover fail: " + e.Message);
-            discard_temp_files();
+            discard_temp_files(m_log);
             return false;
         }
         m_log.log("Save recovered");
@@ -221,7 +266,7 @@ public sealed partial class SaveAndLoad
             or System.Security.SecurityException;
 
     // A step that failed may leave its temporary file behind; it is none of the save's files, and it goes.
-    void discard_temp_files()
+    void discard_temp_files(IGameLog log)
     {
         foreach (var path in (string[])[save_path, backup_path, try_path])
         {
@@ -231,7 +276,7 @@ public sealed partial class SaveAndLoad
             }
             catch (Exception e) when (is_file_failure(e))
             {
-                m_log.log("Save temp file left: " + e.Message);
+                log.log("Save temp file left: " + e.Message);
             }
         }
     }

@@ -48,7 +48,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         this.config = config;
         if (config.CaptureDirectory != null) frameCapture = new FrameCapture(config.CaptureDirectory, config.ScreenshotFrames);
-        if (config.BenchFrames > 0) bench = new FrameBench(config.BenchFrames);
+        if (config.BenchFrames > 0)
+        {
+            // The save writer's own count of the game thread's part of every save (the disk work is its thread's).
+            bench = new FrameBench(config.BenchFrames)
+            {
+                func_saveTimes = () => GameManager.instance?.sl?.timings is { } t ? (t.game_thread_seconds, t.count) : default,
+            };
+        }
         if (config.BenchTapEvery > 0) tapper = new BenchTapper(config.BenchTapEvery, input.Queue);
         graphics = new GraphicsDeviceManager(this)
         {

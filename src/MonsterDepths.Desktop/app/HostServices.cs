@@ -118,7 +118,7 @@ public sealed class HostServices : IDisposable
     /// <summary>A fresh context for a scene: its own clock under the host's, and every service by interface.</summary>
     public SceneContext make_context()
     {
-        var ctx = new SceneContext(Scheduler.create_child(), Fonts) { FixturePath = Config.FixturePath, func_load_scene = Director.load_scene, func_frame_work = () => Dispatcher.drain() };
+        var ctx = new SceneContext(Scheduler.create_child(), Fonts) { FixturePath = Config.FixturePath, func_load_scene = Director.load_scene, func_frame_work = () => Dispatcher.drain(), func_prefetch_pictures = Textures.prefetch };
         ctx.add(GameServices).add<IGameLog>(Log).add<IAudio>(Audio).add<ILocalization>(Localization).add<IAssetLoader>(AssetLoader)
             .add<IAppServices>(App).add<ILocalNotifications>(Notifications).add<IAdverts>(Adverts).add<ISceneService>(Director)
             .add<IMainThreadDispatcher>(Dispatcher).add<IHttpClient>(Http).add<IHaptics>(GameServices.haptics!)

@@ -106,6 +106,20 @@ public sealed class TextureStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts decoding, on workers, pictures about to be shown (small ones too), so the frame that first
+    /// draws them only uploads them.
+    /// </summary>
+    public void prefetch(IReadOnlyList<string> addresses)
+    {
+        if (Synchronous) return;
+        foreach (var address in addresses)
+        {
+            if (loaded.ContainsKey(address) || decoding.Contains(address)) continue;
+            if (try_path(address, out var path)) decode_on_worker(address, path);
+        }
+    }
+
     public bool is_missing(string address) => loaded.TryGetValue(address, out var t) && t == null;
 
     /// <summary>Loaded or known to be missing: drawing it now shows what it will ever show.</summary>

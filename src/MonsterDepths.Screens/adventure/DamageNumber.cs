@@ -30,15 +30,13 @@ public sealed class DamageNumber : Label
     {
         var label = layer.add(new DamageNumber(text_for(damage), damage == 0 ? MISS_GREY : RED));
         label.set_rect(at.X - 120, at.Y - 30, 240, 60);
-        var scale = isCritical ? 2f : 1f;
-        label.Scale = new Vector2(scale);
+        label.Scale = new Vector2(isCritical ? 2f : 1f);
+        // Text is drawn sharp at its on-screen size, so a number that changed its scale every frame would
+        // lay out a new glyph size each frame: it keeps one size and pops in by fading instead.
         var clip = new AnimationClip("show", SECONDS, (n, t) =>
         {
-            // A quick pop, then a slow rise that fades in its last third.
-            var pop = t < 0.15f ? 0.7f + 0.3f * Tween.apply(Ease.OutBack, t / 0.15f) : 1f;
-            n.Scale = new Vector2(scale * pop);
             n.Translation = new Vector2(0, -RISE * Tween.apply(Ease.OutQuad, t));
-            n.Alpha = t < 0.66f ? 1f : 1f - (t - 0.66f) / 0.34f;
+            n.Alpha = t < 0.1f ? t / 0.1f : t < 0.66f ? 1f : 1f - (t - 0.66f) / 0.34f;
         });
         new UI_object(label, new Animator(label, scheduler).define(clip)) { isDestroyOnEnd = true }.play("show");
         return label;

@@ -88,6 +88,7 @@ public sealed partial class MainGameController
         ui.func_updateSpawnDisplay = handle_mobSpawnRelatedUI;
         ui.func_spawnMoonCoinSlime = () => spawnRewardMob();
         wire_pointer(backdrop.camera);
+        prefetch_effects();
         tileMap.spawn_building();
 
         var p = gm.playerData;
@@ -102,6 +103,15 @@ public sealed partial class MainGameController
         isSpawningStarted = true;
         handle_mobSpawnRelatedUI();
     }
+
+    /// <summary>What every kill shows (the slash, the coin piles, experience, the gem) is readied before the first tap.</summary>
+    private void prefetch_effects() =>
+        ui.layer_map.Root?.func_prefetch_pictures?.Invoke([
+            .. MobHitEffect.FRAMES,
+            .. Enumerable.Range(0, 6).Select(n => MainGameUIController.coin_picture_of(n)),
+            MainGameUIController.EXP_PICTURE,
+            MainGameUIController.GEM_PICTURE,
+        ]);
 
     private void setup_camera()
     {

@@ -13,11 +13,11 @@ public sealed partial class MainGameUIController
     public const string GEM_PICTURE = "Image/Items/coin_moon";
 
     /// <summary>The silver-coin pile for an amount: more coins for more money.</summary>
-    public static string coin_picture(BigInteger amount)
-    {
-        var n = amount <= 100 ? 0 : amount <= 500 ? 1 : amount <= 2000 ? 2 : amount <= 5000 ? 3 : amount <= 10000 ? 4 : 5;
-        return "Image/Item/CoinsSilver" + invariant(n);
-    }
+    public static string coin_picture(BigInteger amount) =>
+        coin_picture_of(amount <= 100 ? 0 : amount <= 500 ? 1 : amount <= 2000 ? 2 : amount <= 5000 ? 3 : amount <= 10000 ? 4 : 5);
+
+    /// <summary>The pile pictures, 0 (a few coins) to 5 (a heap).</summary>
+    public static string coin_picture_of(int pile) => "Image/Item/CoinsSilver" + invariant(pile);
 
     private DropEffect drop(Vector2 point, string picture, Node target, string? sound, Action? didArrive)
     {

@@ -36,6 +36,9 @@ public sealed class SceneContext
     public T require<T>() where T : class =>
         get<T>() ?? throw new InvalidOperationException($"the host provides no {typeof(T).Name}");
 
-    /// <summary>A root sized to the logical screen, wired to this context's scheduler and metrics.</summary>
-    public UiRoot new_root() => new(Scheduler, Metrics);
+    /// <summary>The host's preparation of pictures shown soon (see <see cref="UiRoot.func_prefetch_pictures"/>).</summary>
+    public Action<IReadOnlyList<string>>? func_prefetch_pictures { get; init; }
+
+    /// <summary>A root sized to the logical screen, wired to this context's scheduler, metrics and picture preparation.</summary>
+    public UiRoot new_root() => new(Scheduler, Metrics) { func_prefetch_pictures = func_prefetch_pictures };
 }

@@ -27,6 +27,11 @@ public class UiRoot : Node
     public IFontMetrics Metrics { get; set; }
     /// <summary>Played by long presses; a scene with a game manager wires it to the manager's vibration.</summary>
     public Action? func_selection_haptic;
+    /// <summary>
+    /// Asks the host to get pictures ready that will be shown soon but are not shown yet (a mob's hit and
+    /// death frames), so the frame that first shows them does not pay for them. None: nothing to prepare.
+    /// </summary>
+    public Action<IReadOnlyList<string>>? func_prefetch_pictures;
 
     public override Vector2 ParentSize => ScreenSize;
     public override Vector2 Size => ScreenSize;

@@ -47,7 +47,20 @@ public sealed class MapMobs
         list.Add(mob);
         views[mob] = view;
         mob.set_mobInfo(m);
+        prefetch_skin(view, m.skin_name);
         return mob;
+    }
+
+    private readonly HashSet<string> preparedSkins = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A skin's first mob on the map: its hit and death frames are readied now, while it only walks, so
+    /// the frame of the first tap does not also have to decode them.
+    /// </summary>
+    private void prefetch_skin(MobView view, string skin)
+    {
+        if (!preparedSkins.Add(skin) || backdrop.Root?.func_prefetch_pictures is not { } prefetch) return;
+        prefetch([.. AssetStore.MOB_WALK_FRAMES.Concat(AssetStore.MOB_HIT_FRAMES).Concat(AssetStore.MOB_DIE_FRAMES).Select(view.frame_address)]);
     }
 
     private void gone(MobAI mob)

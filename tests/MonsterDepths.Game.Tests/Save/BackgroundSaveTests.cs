@@ -55,11 +55,14 @@ public class BackgroundSaveTests
         files.reached_try.Reset();
         player.gem = 1;
         folder.saves.queue_save(player);
+        m_dispatcher.drain();
         Assert.True(files.reached_try.Wait(s_wait));
+        // One save a frame while the first is held on the disk.
         for (int gem = 2; gem <= 100; gem++)
         {
             player.gem = gem;
             folder.saves.queue_save(player);
+            m_dispatcher.drain();
         }
         files.hold.Set();
         Assert.True(folder.saves.flush(s_wait));
@@ -114,6 +117,8 @@ public class BackgroundSaveTests
 
         player.gem = 3;
         folder.saves.queue_save(player);
+        // The end of the frame takes the copy; the writer's report comes back through the queue later.
+        m_dispatcher.drain();
         Assert.True(m_dispatcher.wait_for_work(s_wait));
         Assert.Empty(folder.lines);
 
@@ -122,6 +127,28 @@ public class BackgroundSaveTests
         // The same lines are never reported twice, whichever of the queue and a flush comes first.
         Assert.True(folder.saves.flush(s_wait));
         Assert.Equal(["Try save game success"], folder.lines);
+    }
+
+    [Fact]
+    public void Saves_of_one_frame_make_one_copy_holding_the_frames_last_change()
+    {
+        using var folder = new SaveFolder(dispatcher: m_dispatcher);
+        var player = folder.saves.LoadGame()!;
+        m_dispatcher.drain();
+        var before = folder.saves.timings.count;
+
+        for (int gem = 6; gem <= 8; gem++)
+        {
+            player.gem = gem;
+            Assert.True(folder.saves.queue_save(player));
+        }
+        player.coin_bigInt = 77;
+        m_dispatcher.drain();
+        Assert.True(folder.saves.flush(s_wait));
+
+        Assert.Equal(before + 1, folder.saves.timings.count);
+        Assert.Equal(8, stored_gem(folder.path("save.dat")));
+        Assert.Equal(77, (int)folder.saves.LoadGame()!.coin_bigInt);
     }
 
     [Fact]

@@ -33,6 +33,10 @@ public sealed partial class SaveAndLoad
     readonly IGameLog m_log;
     readonly SaveFiles m_files;
     readonly SaveWriter m_writer;
+    readonly IMainThreadDispatcher? m_dispatcher;
+
+    /// <summary>The record whose snapshot is due at the end of this frame, when one was asked for.</summary>
+    Player? m_snapshotDue;
 
     /// <summary>UUIDs met by the bag repair, for as long as this object lives.</summary>
     public List<string> uuidList = [];
@@ -53,6 +57,7 @@ public sealed partial class SaveAndLoad
         m_log = log;
         m_files = files;
         m_writer = new SaveWriter(write_snapshot, log, dispatcher);
+        m_dispatcher = dispatcher;
     }
 
     /// <summary>What saving has cost so far; safe to read from any thread.</summary>
@@ -186,15 +191,47 @@ public sealed partial class SaveAndLoad
     /// </summary>
     public bool queue_save(Player player)
     {
+        if (m_dispatcher is null)
+        {
+            return take_snapshot(player);
+        }
+
+        // A tap that kills saves two or three times in one frame; the copy is taken once, at the end of the
+        // frame, holding everything the frame changed. A flush takes it at once.
+        if (m_snapshotDue is null)
+        {
+            m_dispatcher.post(take_due_snapshot);
+        }
+
+        m_snapshotDue = player;
+        return true;
+    }
+
+    bool take_snapshot(Player player)
+    {
         long started = Stopwatch.GetTimestamp();
         return m_writer.submit(NrbfSaveWriter.serialize(player), started);
+    }
+
+    void take_due_snapshot()
+    {
+        var due = m_snapshotDue;
+        m_snapshotDue = null;
+        if (due is not null)
+        {
+            take_snapshot(due);
+        }
     }
 
     /// <summary>
     /// Waits until the newest snapshot taken is dealt with and logs what the writer has not reported yet.
     /// True when it is on disk; false when its write failed or the wait ran out. Game thread only.
     /// </summary>
-    public bool flush(TimeSpan timeout) => m_writer.flush(timeout);
+    public bool flush(TimeSpan timeout)
+    {
+        take_due_snapshot();
+        return m_writer.flush(timeout);
+    }
 
     /// <summary>
     /// Backs up the current save, writes the try file, reads it back, and only then puts it in place of the
@@ -231,8 +268,9 @@ public sealed partial class SaveAndLoad
     /// <summary>Puts the backup in place of the save; false when there is no backup.</summary>
     public bool recoverSave()
     {
-        // A write still under way would put the record being given up back over the restored save.
-        m_writer.flush(FLUSH_TIMEOUT);
+        // A write still under way (or a copy still due this frame) would put the record being given up back
+        // over the restored save.
+        flush(FLUSH_TIMEOUT);
         if (!m_writer.idle)
         {
             m_log.log("Save recover fail: a save is still being written");

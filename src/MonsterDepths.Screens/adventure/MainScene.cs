@@ -27,12 +27,6 @@ public class MainScene : GameScene, IMapBench
     [SceneFactory(ISceneService.SCENE_MAIN)]
     public static UiScene create(SceneContext ctx) => new MainScene(ctx, ManagerForScene.get(ctx));
 
-    /// <summary>The asset store the scene draws its map from: one the context carries (tests), else the game's own folder.</summary>
-    public static AssetStore? find_store(SceneContext ctx) =>
-        ctx.get<AssetStore>() ?? (AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var root)
-            ? new AssetStore(root)
-            : null);
-
     public override void enter()
     {
         Controller.start();

@@ -17,4 +17,10 @@ public abstract class GameScene : UiScene
     }
 
     public GameManager Manager { get; }
+
+    /// <summary>The asset store a scene draws its map from: one the context carries (tests), else the game's own folder.</summary>
+    public static AssetStore? find_store(SceneContext ctx) =>
+        ctx.get<AssetStore>() ?? (AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var root)
+            ? new AssetStore(root)
+            : null);
 }

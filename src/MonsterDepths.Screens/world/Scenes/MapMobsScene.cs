@@ -16,8 +16,7 @@ public sealed class MapMobsScene : GameScene
     public MapMobsScene(SceneContext ctx, GameManager gm) : base(ctx, gm)
     {
         Background = new Color(36, 26, 43);
-        var store = ctx.get<AssetStore>()
-            ?? (AssetStore.try_find_root(Environment.GetEnvironmentVariable(AssetStore.ENV_ASSETS), AppContext.BaseDirectory, out var root) ? new AssetStore(root) : null);
+        var store = find_store(ctx);
         if (!MapBackdrop.try_load(store, AssetStore.MAP_UNDERGROUND_SMALL, out var map, out var tileset, out var tilesetSize))
         {
             map = new MapTemplate { width = 28, height = 40, tile_width = 48, tile_height = 48, origin_cell_x = 14, origin_cell_y = 20 };

@@ -170,4 +170,22 @@ public sealed class MapControllerTests : IDisposable
         Assert.False(card.IsShownInTree);
         Assert.Equal(GameState.None, gm.gameState);
     }
+
+    [Fact]
+    public void A_tap_every_three_tenths_of_a_second_kills_a_mob_each_time()
+    {
+        open(10);
+        p.str = 100_000;
+
+        for (var i = 0; i < 8; i++)
+        {
+            finger.tap_at(first_mob());
+            finger.advance(0.3f);
+        }
+        finger.advance(3f);
+
+        Assert.Equal(8, p.totalKilledMonster);
+        Assert.Equal(2, map.mapMobs!.mobs.Count);
+        Assert.Equal(2, p.list_currentMonster.Count);
+    }
 }

@@ -23,7 +23,8 @@ for _ in $(seq "$runs"); do play --bench-startup; done | tee "$work/startup"
 for _ in $(seq "$runs"); do play --press btn_start --bench-frames 600; done | tee "$work/frames"
 for _ in $(seq "$runs"); do window --bench-map 10; done | tee "$work/map10"
 for _ in $(seq "$runs"); do window --bench-map 50; done | tee "$work/map50"
-for _ in $(seq "$runs"); do window --bench-map 50 --bench-tap-every 0.3; done | tee "$work/tap50"
+# Uncapped frames come fast: 4000 of them give the tapper about forty kills to measure.
+for _ in $(seq "$runs"); do window --bench-map 50 --bench-tap-every 0.3 --bench-frames 4000; done | tee "$work/tap50"
 echo "machine load after: $(cut -d' ' -f1-3 /proc/loadavg)"
 
 # Median, min and max of the number after a word in each line of a file.
@@ -39,5 +40,7 @@ stats "$work/frames" "resident" "Main_2 resident after 630 frames, MiB"
 for run in map10 map50 tap50; do
   stats "$work/$run" "p99" "$run p99 frame, ms"
   stats "$work/$run" "mean" "$run mean frame, ms"
+  stats "$work/$run" "max" "$run worst frame, ms"
   stats "$work/$run" "physics):" "$run fixed step share, %"
+  stats "$work/$run" "saving:" "$run saving share, %"
 done

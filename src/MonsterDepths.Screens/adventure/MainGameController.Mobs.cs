@@ -84,7 +84,15 @@ public sealed partial class MainGameController
             MobSpawner.is_full(p));
     }
 
-    /// <summary>Root-space points of the mobs a tap can still hit (scripted tappers aim there).</summary>
-    public IReadOnlyList<Vector2> alive_mob_points() =>
-        mapMobs == null ? [] : [.. mapMobs.mobs.Where(m => !m.isDead).Select(mapMobs.screen_point_of)];
+    /// <summary>
+    /// Root-space points of the mobs a tap can hit now (scripted tappers aim there): alive, and where a press
+    /// reaches the map, not a button or bar over it and not outside the view.
+    /// </summary>
+    public IReadOnlyList<Vector2> alive_mob_points()
+    {
+        if (mapMobs == null || backdrop == null) return [];
+        var router = backdrop.Root?.Router;
+        return [.. mapMobs.mobs.Where(m => !m.isDead).Select(mapMobs.screen_point_of)
+            .Where(p => router == null || ReferenceEquals(router.hit_test(p), backdrop.camera))];
+    }
 }

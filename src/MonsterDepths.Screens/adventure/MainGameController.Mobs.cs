@@ -81,8 +81,12 @@ public sealed partial class MainGameController
     {
         var p = gm.playerData;
         ui.spawnInfo.show(ui.isMobSpawnPlaced, MobSpawner.counter_text(p), MobSpawner.countdown_text(p, gm.timerHandler.cur_time),
-            MobSpawner.is_full(p));
+            MobSpawner.is_full(p), ui.text(locked_hint(p)));
     }
+
+    /// <summary>Where the burrow comes from: the storehouse when it waits there, else the first victory that brings it.</summary>
+    private static string locked_hint(Player p) =>
+        p.get_mobSpawnLevel() > 0 ? "mgc_spawn_locked" : "mgc_spawn_earn";
 
     /// <summary>
     /// Root-space points of the mobs a tap can hit now (scripted tappers aim there): alive, and where a press

@@ -130,7 +130,7 @@ public sealed partial class MainGameUIController : IShellScreen
             gm.log("No map " + AssetStore.MAP_UNDERGROUND_SMALL + " to draw");
         }
         statusBar = layer_map.add(new StatusBar(gm, scheduler) { Layer = 5 });
-        spawnInfo = layer_map.add(new SpawnInfoPanel(text("mgc_spawn_locked")) { Layer = 5 });
+        spawnInfo = layer_map.add(new SpawnInfoPanel() { Layer = 5 });
         spawnInfo.place(0.5f, 0, 0, StatusBar.HEIGHT + 12, SpawnInfoPanel.WIDTH, SpawnInfoPanel.HEIGHT);
 
         var bar = layer_map.add(new Picture("img_bottomBar", ShellLook.PANEL_DARK) { Layer = 5, BlocksInput = true });

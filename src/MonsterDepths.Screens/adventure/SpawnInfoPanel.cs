@@ -16,7 +16,7 @@ public sealed class SpawnInfoPanel : Node
     public const string ICON = "Image/UI/mob_shadow";
     public const string LOCK_ICON = "Image/UI/lock";
 
-    public SpawnInfoPanel(string lockedHint) : base("obj_spawnInfo")
+    public SpawnInfoPanel() : base("obj_spawnInfo")
     {
         Interactable = false;
         var back = add(new Picture("img_back", ShellLook.PANEL_DARK) { Alpha = 0.85f });
@@ -35,7 +35,7 @@ public sealed class SpawnInfoPanel : Node
         panel_locked.stretch();
         var lockIcon = panel_locked.add(new Picture("img_lock", LOCK_ICON) { PreserveAspect = true });
         lockIcon.set_rect(10, 9, 32, 32);
-        lab_locked = panel_locked.add(new Label("lab_locked", lockedHint) { FontSize = 18, ShrinkToFit = true, Wrap = true, Outline = ShellLook.CAPTION_OUTLINE });
+        lab_locked = panel_locked.add(new Label("lab_locked") { FontSize = 18, ShrinkToFit = true, Wrap = true, Outline = ShellLook.CAPTION_OUTLINE });
         lab_locked.set_rect(48, 2, WIDTH - 56, HEIGHT - 4);
     }
 
@@ -45,12 +45,16 @@ public sealed class SpawnInfoPanel : Node
     public readonly Label lab_countdown;
     public readonly Label lab_locked;
 
-    /// <summary>Shows the counter and countdown (placed) or the locked counter.</summary>
-    public void show(bool isPlaced, string counter, string countdown, bool isFull)
+    /// <summary>Shows the counter and countdown (placed) or the locked counter with its hint.</summary>
+    public void show(bool isPlaced, string counter, string countdown, bool isFull, string lockedHint)
     {
         panel_spawnInfo.Visible = isPlaced;
         panel_locked.Visible = !isPlaced;
-        if (!isPlaced) return;
+        if (!isPlaced)
+        {
+            lab_locked.Text = lockedHint;
+            return;
+        }
         lab_mobCount.Text = counter;
         lab_mobCount.Color = isFull ? FULL_RED : Color.White;
         lab_countdown.Text = countdown;

@@ -188,4 +188,26 @@ public sealed class MapControllerTests : IDisposable
         Assert.Equal(2, map.mapMobs!.mobs.Count);
         Assert.Equal(2, p.list_currentMonster.Count);
     }
+
+    [Theory]
+    [InlineData(Building.BuildingStatus.isPlaced, true, "")]
+    [InlineData(Building.BuildingStatus.isStoring, false, "mgc_spawn_locked")]
+    [InlineData(null, false, "mgc_spawn_earn")]
+    public void The_spawn_panel_counts_with_the_burrow_placed_and_else_says_where_it_comes_from(
+        Building.BuildingStatus? burrow, bool counts, string hint)
+    {
+        open(3, gm =>
+        {
+            var buildings = gm.playerData.list_currentBuilding;
+            var spawn = buildings.First(b => b.id == "b_0001");
+            if (burrow is { } status) spawn.status = status;
+            else buildings.Remove(spawn);
+        });
+        var panel = scene.Controller.spawnInfo;
+
+        Assert.Equal(counts, panel.panel_spawnInfo.IsShownInTree);
+        Assert.Equal(!counts, panel.panel_locked.IsShownInTree);
+        if (counts) Assert.Equal("3/10", panel.lab_mobCount.Text);
+        else Assert.Equal(hint, panel.lab_locked.Text);
+    }
 }

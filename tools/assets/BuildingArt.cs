@@ -22,7 +22,8 @@ internal static class BuildingArt
             return new Shape(Words.Has(b.Prefab, "portal", "gate") ? "portal" : "burrow", 3, 3, 72);
         }
 
-        if (b.Type == "hp_recover" || Words.Has(b.Prefab, "spring", "fountain", "well", "bath", "pond"))
+        // Water by its name: a healing building is not always a pool (a campfire or a mushroom bed heals too).
+        if (Words.Has(b.Prefab, "spring", "fountain", "well", "bath", "pond", "pool"))
         {
             return new Shape("spring", 3, 2, 72);
         }

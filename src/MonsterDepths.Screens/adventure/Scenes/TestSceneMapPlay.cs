@@ -22,8 +22,8 @@ public static class TestSceneMapPlay
         var p = gm.playerData;
         p.list_currentBuilding.Clear();
         place(p, "b_0001", 0.5f, 1.5f);
-        place(p, "b_0002", -3f, -2f);
-        place(p, "b_0004", 4f, -2f);
+        place(p, "b_0002", -2.5f, -3.5f);
+        place(p, "b_0004", 2f, -4f);
         p.unlocked_mobs_list = [.. UNLOCKED];
         p.list_currentMonster = [];
         for (var i = 0; i < mobs; i++)

@@ -4,6 +4,7 @@ using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.Adventure;
 using MonsterDepths.Screens.Adventure.Scenes;
 using MonsterDepths.Screens.UI;
+using MonsterDepths.Screens.World;
 
 namespace MonsterDepths.Screens.Tests.Adventure;
 
@@ -209,5 +210,36 @@ public sealed class MapControllerTests : IDisposable
         Assert.Equal(!counts, panel.panel_locked.IsShownInTree);
         if (counts) Assert.Equal("3/10", panel.lab_mobCount.Text);
         else Assert.Equal(hint, panel.lab_locked.Text);
+    }
+
+    [Fact]
+    public void A_burrow_placed_from_the_storehouse_fills_the_map_with_mobs()
+    {
+        open(0, gm =>
+        {
+            var p = gm.playerData;
+            p.list_currentBuilding.RemoveAll(b => b.id != "b_0001");
+            p.list_currentBuilding[0].status = Building.BuildingStatus.isStoring;
+        });
+        Assert.False(scene.Controller.isMobSpawnPlaced);
+        Assert.Empty(map.mapMobs!.mobs);
+        // Long since the last spawn, as after the tutorial's hook: the first check once the burrow stands fills the map.
+        p.last_mobSpawnTime = 0;
+        finger.advance(1f);
+        Assert.Empty(map.mapMobs.mobs);
+
+        finger.tap("btn_storehouse");
+        var page = scene.Root.get<StorehouseController>("page_storehouse");
+        finger.tap(page.slots.Single().btn_longPress);
+        finger.tap(scene.Root.get<FurnitureDetailController>("obj_furnitureDetail").btn_place);
+        finger.tap(scene.Root.get<UI_Building_ButtonsController>("ui_building_btns").btn_done);
+        finger.advance(1f);
+
+        Assert.Equal(Building.BuildingStatus.isPlaced, p.list_currentBuilding[0].status);
+        Assert.True(scene.Controller.isMobSpawnPlaced);
+        Assert.Equal(GameState.None, gm.gameState);
+        Assert.Equal(10, map.mapMobs.mobs.Count);
+        Assert.Equal(10, p.list_currentMonster.Count);
+        Assert.Equal("10/10", scene.Controller.spawnInfo.lab_mobCount.Text);
     }
 }

@@ -105,18 +105,29 @@ public sealed class MapControllerTests : IDisposable
     {
         open(0);
         var gems = p.gem;
-        var slime = map.spawnRewardMob()!;
+        finger.tap(scene.Controller.btn_free_gem);
+        finger.tap(((MonsterDepths.Screens.Shell.AlertBox)scene.Controller.LastBox!).btn_confirm);
+        finger.advance(0.05f);
+        f.adverts.finish(Game.Platform.AdvertEvent.RewardedCompleted);
+        var slime = Assert.Single(map.mapMobs!.mobs);
+        Assert.Equal("m_s_0001", slime.mobInfo.id);
+        var hp = slime.mobInfo.HP;
         finger.advance(0.5f);
 
         finger.tap_at(map.alive_mob_points()[0]);
         // Unscripted rolls land on the low end, which is a critical hit: 1 doubled.
-        Assert.Equal(slime.mobInfo.HP, Math.Max(0, TovanUtil.get_newMob_withData(Catalogue.Current.Mobs.get("m_s_0001"), 2f, 1f, 1, false).HP - 2));
-        while (!slime.isDead) { finger.advance(0.5f); finger.tap_at(map.alive_mob_points()[0]); }
+        Assert.Equal(Math.Max(0, hp - 2), slime.mobInfo.HP);
+        while (!slime.isDead)
+        {
+            finger.advance(0.5f);
+            finger.tap_at(map.alive_mob_points()[0]);
+        }
         finger.advance(3f);
 
         Assert.Equal(gems + 1, p.gem);
         Assert.Equal(1, p.killMoonCoinSlimeTimes);
         Assert.Empty(p.list_currentMonster);
+        Assert.Empty(map.mapMobs.mobs);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public sealed partial class MainGameController
     public void do_loadMap()
     {
         isSpawningStarted = false;
-        mapMobs?.remove_all();
+        remove_previous_map();
         backdrop = ui.mapBackdrop;
         if (backdrop == null)
         {
@@ -102,6 +102,19 @@ public sealed partial class MainGameController
         tileMap.update_spawnState();
         isSpawningStarted = true;
         handle_mobSpawnRelatedUI();
+    }
+
+    private void remove_previous_map()
+    {
+        mapMobs?.remove_all();
+        mapMobs?.obj_mobs.remove_from_parent();
+        obj_effects?.remove_from_parent();
+        if (tileMap != null)
+        {
+            tileMap.tf_magicCircles.remove_from_parent();
+            tileMap.tf_buildings.remove_from_parent();
+            tileMap.tf_buildingsUpper.remove_from_parent();
+        }
     }
 
     /// <summary>What every kill shows (the slash, the coin piles, experience, the gem) is readied before the first tap.</summary>

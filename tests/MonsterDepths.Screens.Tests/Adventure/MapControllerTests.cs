@@ -253,4 +253,19 @@ public sealed class MapControllerTests : IDisposable
         Assert.Equal(10, p.list_currentMonster.Count);
         Assert.Equal("10/10", scene.Controller.spawnInfo.lab_mobCount.Text);
     }
+
+    [Fact]
+    public void Loading_the_map_again_replaces_what_stood_on_it()
+    {
+        open(3);
+
+        map.do_loadMap();
+        finger.advance(0.5f);
+
+        Assert.Equal(3, map.mapMobs!.mobs.Count);
+        Assert.Single(scene.Root.descendants(), n => n.Name == "obj_mobs");
+        Assert.Equal(3, scene.Root.descendants().OfType<MobView>().Count());
+        Assert.Equal(3, map.tileMap!.buildings.Count);
+        Assert.Equal(3, scene.Root.descendants().OfType<BuildingObjectController>().Count());
+    }
 }

@@ -14,9 +14,11 @@ public class TestSceneRenderTests(RenderThread render)
     public static TheoryData<string> Names() =>
         [.. SceneRegistry.from_screens().Names.Where(n => n.StartsWith("test.", StringComparison.Ordinal))];
 
-    /// <summary>The main screen's scenes again in Chinese, whose texts run longer or shorter than English.</summary>
+    /// <summary>The main screen's scenes (its map and storehouse too) again in Chinese, whose texts run longer or shorter than English.</summary>
     public static TheoryData<string> MainScreenNames() =>
-        [.. SceneRegistry.from_screens().Names.Where(n => n.StartsWith("test.main", StringComparison.Ordinal))];
+        [.. SceneRegistry.from_screens().Names.Where(n => MAIN_SCREEN_PREFIXES.Any(p => n.StartsWith(p, StringComparison.Ordinal)))];
+
+    private static readonly string[] MAIN_SCREEN_PREFIXES = ["test.main", "test.map", "test.storehouse"];
 
     [Theory]
     [MemberData(nameof(Names))]

@@ -122,7 +122,7 @@ public sealed partial class MainGameUIController : IShellScreen
         obj_map.stretch();
         if (MapBackdrop.try_load(assetStore, AssetStore.MAP_UNDERGROUND_SMALL, out var map, out var tileset, out var tilesetSize))
         {
-            mapBackdrop = obj_map.add(new MapBackdrop(map, tileset, tilesetSize) { func_isLive = () => gm.gameState == GameState.None });
+            mapBackdrop = obj_map.add(new MapBackdrop(map, tileset, tilesetSize));
             mapBackdrop.start(scheduler);
         }
         else

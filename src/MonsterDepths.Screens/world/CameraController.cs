@@ -22,8 +22,6 @@ public sealed class CameraController
     {
         this.gm = gm;
         this.backdrop = backdrop;
-        // Pan and zoom follow the game state from here on, switched at the physics step.
-        backdrop.func_isLive = null;
         default_scale = half_height();
         last_check_state = gm.gameState;
         camera.CanPan = last_check_state == GameState.None;

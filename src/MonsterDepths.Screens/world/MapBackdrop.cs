@@ -34,11 +34,6 @@ public sealed class MapBackdrop : Node
 
     public readonly CameraView camera;
     public MapTemplate Map => map;
-    /// <summary>
-    /// Whether drags pan and the wheel zooms now (only while no page, dialogue or highlight is open),
-    /// asked each frame; a camera controller that switches them itself clears it.
-    /// </summary>
-    public Func<bool>? func_isLive;
 
     /// <summary>Cells shown after the last cull (for the frame budget and its test).</summary>
     public int ShownCells { get; private set; }
@@ -112,11 +107,7 @@ public sealed class MapBackdrop : Node
         cull();
         MapAmbience.start_on(this, scheduler);
         watch?.cancel();
-        watch = scheduler.each_frame(_ =>
-        {
-            if (func_isLive != null) camera.CanPan = func_isLive();
-            cull();
-        });
+        watch = scheduler.each_frame(_ => cull());
     }
 
     /// <summary>Shows only the rows and columns the view touches; nothing to do while the camera rests.</summary>

@@ -62,7 +62,7 @@ public class BuildingPlacementRulesTests
     [Fact]
     public void Building_boxes_overlap_walls_and_each_other_but_not_along_a_shared_edge()
     {
-        var colliders = new BoxColliders(map(20, 20, 10, 10));
+        var colliders = new MapPhysics(map(20, 20, 10, 10).walls);
         var a = colliders.add_box(new MapTemplate.Box(0, 0, 2, 2), "MapBuilding", "a", false);
         var b = colliders.add_box(new MapTemplate.Box(2, 0, 1, 1), "MapBuilding", "b", false);
         Assert.False(colliders.overlaps_any(a));

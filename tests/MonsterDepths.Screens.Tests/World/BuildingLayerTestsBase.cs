@@ -35,7 +35,7 @@ public abstract class BuildingLayerTestsBase : IDisposable
         finger = new UiDriver(root);
         finger.advance(0.6f);
         var backdrop = main.mapBackdrop ?? throw new InvalidOperationException("no map drawn");
-        map = new TileMapController(gm, main, backdrop, new BoxColliders(backdrop.Map), f.scheduler) { assetStore = store };
+        map = new TileMapController(gm, main, backdrop, new MapPhysics(backdrop.Map.walls), f.scheduler) { assetStore = store };
         main.parts.set(map);
         gm.playerData.list_currentBuilding.Clear();
         f.audio.effects.Clear();

@@ -38,7 +38,7 @@ public sealed class MapAmbienceTests : IDisposable
     public void Only_the_lights_in_view_show_and_they_flicker_while_a_page_is_open()
     {
         var (m, root, a) = started();
-        m.func_isLive = () => false;
+        m.camera.CanPan = false;
         var finger = new UiDriver(root);
         var lantern = light(a, "lantern");
         var crystal = light(a, "crystal");

@@ -106,8 +106,7 @@ public sealed class MapBackdropTests : IDisposable
     public void The_map_takes_drags_only_while_it_is_live()
     {
         var (m, root) = started();
-        var live = false;
-        m.func_isLive = () => live;
+        m.camera.CanPan = false;
         var finger = new UiDriver(root);
         finger.advance(0.02f);
         var pan = m.camera.Pan;
@@ -115,7 +114,7 @@ public sealed class MapBackdropTests : IDisposable
         finger.drag(at, at - new Vector2(120, 120));
         Assert.Equal(pan, m.camera.Pan);
 
-        live = true;
+        m.camera.CanPan = true;
         finger.advance(0.02f);
         finger.drag(at, at - new Vector2(120, 120));
         Assert.True(m.camera.Pan.X > pan.X && m.camera.Pan.Y > pan.Y);

@@ -11,7 +11,6 @@ namespace MonsterDepths.Screens.Adventure;
 // Taps on mobs and what they pay, and the long press into a building's edit mode.
 public sealed partial class MainGameController
 {
-    public const string MOB_SLIME_MOON_COIN = "m_s_0001";
     /// <summary>How far the slash may land from the mob's centre, in map units.</summary>
     public const float HIT_EFFECT_JITTER = 0.5f;
 
@@ -62,14 +61,10 @@ public sealed partial class MainGameController
         hit_mob(mob);
     }
 
-    /// <summary>Damage from the player's attack (1 for the moon-coin slime), doubled on a critical hit.</summary>
+    /// <summary>The rolled damage lands on the mob, with its slash and number.</summary>
     public void hit_mob(MobAI mob)
     {
-        var p = gm.playerData;
-        var random = gm.services.random;
-        var damage = mob.mobInfo.id == MOB_SLIME_MOON_COIN ? 1 : TovanUtil.get_damge(p.get_atk(), random);
-        var isCritical = TovanUtil.isCritialHit(p.get_luk(), random);
-        if (isCritical) damage = (int)Math.Round(damage * 2.0, MidpointRounding.ToEven);
+        var (damage, isCritical) = MapTap.roll(gm.playerData, mob.mobInfo, gm.services.random);
         play_mobHitEffect(mob, damage, isCritical);
         mob.hit(damage, () => did_kill(mob));
     }

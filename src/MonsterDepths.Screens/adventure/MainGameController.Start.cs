@@ -52,9 +52,9 @@ public sealed partial class MainGameController
         if (!report.worth_showing) return;
         string line(string key, string value) => ui.text(key) + ui.text("gm_display_colon") + value;
         var lines = new List<string> { line(AwayReport.TEXT_TIME, away_time(report.secondsAway)) };
-        if (report.mobsAppeared > 0) lines.Add(line(AwayReport.TEXT_MOBS, NumberTextOf(report.mobsAppeared)));
-        if (report.hpRegained > 0) lines.Add(line(AwayReport.TEXT_HP, NumberTextOf(report.hpRegained)));
-        if (report.quotaRegained > 0) lines.Add(line(AwayReport.TEXT_RUNS, NumberTextOf(report.quotaRegained)));
+        if (report.mobsAppeared > 0) lines.Add(line(AwayReport.TEXT_MOBS, UI.NumberText.thousands(report.mobsAppeared)));
+        if (report.hpRegained > 0) lines.Add(line(AwayReport.TEXT_HP, UI.NumberText.thousands(report.hpRegained)));
+        if (report.quotaRegained > 0) lines.Add(line(AwayReport.TEXT_RUNS, UI.NumberText.thousands(report.quotaRegained)));
         var before = gm.gameState;
         gm.gameState = GameState.OnMenu;
         awayCard = AwayCard.show(ui.layer_popup, scheduler, ui.text(AwayReport.TEXT_TITLE), lines, ui.text(AwayReport.TEXT_TAP), () =>
@@ -67,6 +67,4 @@ public sealed partial class MainGameController
     /// <summary>Minutes and seconds for a short break, days, hours and minutes for a long one.</summary>
     private static string away_time(int seconds) =>
         seconds < 3600 ? TovanUtil.secondsToTime(seconds) : TovanUtil.secondsToDHM(seconds);
-
-    private static string NumberTextOf(int value) => UI.NumberText.thousands(value);
 }

@@ -61,7 +61,6 @@ public sealed partial class MainGameController
     public void stop()
     {
         ui.parts.remove<TileMapController>();
-        ui.parts.remove<CameraController>();
         ui.func_updateSpawnDisplay = null;
         ui.func_spawnMoonCoinSlime = null;
     }
@@ -94,7 +93,7 @@ public sealed partial class MainGameController
         var p = gm.playerData;
         p.list_currentMonster ??= [];
         // The clock's own tick comes later; the catch-up must see the time of this start.
-        gm.timerHandler.cur_time = gm.timerHandler.get_gameTime();
+        gm.timerHandler.refresh_cur_time();
         p.list_currentMonster = spawner.adjustMobListWithPassedTime(p.list_currentMonster, p.last_mobSpawnTime);
         gm.save_playerData();
         do_generate_mobs(p.list_currentMonster);
@@ -131,7 +130,6 @@ public sealed partial class MainGameController
         if (backdrop == null) return;
         cameraController = new CameraController(gm, backdrop) { func_didDrag = () => isPendingTap = false };
         cameraController.setup_camera_range();
-        ui.parts.set(cameraController);
     }
 
     /// <summary>Each physics step: the mobs move, the spawn check, the long press, edit mode and the labels.</summary>

@@ -114,9 +114,12 @@ public sealed class TimerHandler
 
     void tick()
     {
-        cur_time = get_gameTime();
+        refresh_cur_time();
         check_update();
     }
+
+    /// <summary>Sets <see cref="cur_time"/> to the game clock now, without the bookkeeping of a tick.</summary>
+    public void refresh_cur_time() => cur_time = get_gameTime();
 
     /// <summary>One bookkeeping step at <see cref="cur_time"/>.</summary>
     public void check_update()

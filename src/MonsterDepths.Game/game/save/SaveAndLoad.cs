@@ -185,9 +185,9 @@ public sealed partial class SaveAndLoad
     public bool SaveGame(Player player) => queue_save(player) && flush(FLUSH_TIMEOUT);
 
     /// <summary>
-    /// Takes a snapshot of the player (the record itself is only read here, on the caller's thread) and hands
-    /// it to the writer. True when the snapshot is on its way; false when it is known not to reach the disk
-    /// (with inline writes: the write failed).
+    /// Asks for a snapshot of the player for the writer: inline, taken and written now; with the writer, taken
+    /// once at the end of this frame on the game thread (the record is only read there). True when the
+    /// snapshot is on its way; false when it is known not to reach the disk (inline: the write failed).
     /// </summary>
     public bool queue_save(Player player)
     {

@@ -20,8 +20,6 @@ public sealed partial class MainGameController
     private bool isPressing;
     private Vector2 lastPointer;
 
-    public LongPressController longPressController => longPress;
-
     private void wire_pointer(CameraView camera)
     {
         camera.func_press = p =>

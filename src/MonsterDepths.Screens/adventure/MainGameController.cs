@@ -30,6 +30,7 @@ public sealed partial class MainGameController
         this.ui = ui;
         this.scheduler = scheduler;
         spawner = new MobSpawner(gm);
+        ui.adventure = this;
         longPress = new LongPressController(() => isPressing, get_clickOnObj, handle_longPressObject);
     }
 

@@ -85,6 +85,7 @@ public sealed partial class MainGameUIController : IShellScreen
         layer_map.Visible = true;
         layer_battle.Visible = false;
         build_map_layer();
+        build_battle_layer();
         build_pages();
         build_item_detail();
         obj_onBoard = layer_popup.add(new OnBoardController(gm));

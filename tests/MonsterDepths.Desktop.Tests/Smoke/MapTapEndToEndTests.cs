@@ -32,6 +32,8 @@ public class MapTapEndToEndTests
           sleep 0.35
         done
         alive >"$data/alive-at-end"
+        # A mob stops counting as alive when its hit starts; its pay follows at the end of the hit animation.
+        sleep 1
         close_window "$win"
         wait_exit "$pid" >"$data/exit-code"
         """;

@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using MonsterDepths.Game.Adventure;
 using MonsterDepths.Game.Core;
-using MonsterDepths.Game.Platform;
 using MonsterDepths.Game.Play;
-using MonsterDepths.Game.Runtime;
 
 namespace MonsterDepths.Bench;
 
@@ -20,20 +18,6 @@ public class SimulatorBenchmarks
 {
     BattleSimulator strong = null!;
     BattleSimulator middle = null!;
-
-    sealed class NoLog : IGameLog
-    {
-        public void log(string line)
-        {
-        }
-    }
-
-    sealed class Offline : IHttpClient
-    {
-        public void post(HttpPostRequest request, DidFinishHttpPost completion)
-        {
-        }
-    }
 
     [GlobalSetup]
     public void setup()
@@ -54,28 +38,16 @@ public class SimulatorBenchmarks
         return won;
     }
 
-    /// <summary>A manager that never loaded a save: the runs' saves are refused, as in the simulate command.</summary>
-    public static GameManager manager(Catalogue catalogue, Player player)
+    // The simulate command's own manager, on a player at full HP.
+    static GameManager manager(Catalogue catalogue, Player player)
     {
-        var gm = new GameManager(new GameServices
-        {
-            log = new NoLog(),
-            clock = new SystemClock(),
-            random = new SystemRandomSource(7),
-            scheduler = new FrameScheduler(),
-            dispatcher = new MainThreadDispatcher(),
-            http = new Offline(),
-            data_directory = Path.Combine(Path.GetTempPath(), "md-simulator-bench-unused"),
-            catalogue = catalogue,
-        });
-        player.update_cache_data();
+        GameManager gm = SimulateCommand.offline_manager(player, catalogue);
         player.hp = player.get_maxHp();
-        gm.playerData = player;
         return gm;
     }
 
     // Sixty pieces in the bag, and the head, body, feet, weapon and two charms of one tier worn.
-    public static Player geared_player(Catalogue catalogue, int tier, int str, int vit, int agi)
+    static Player geared_player(Catalogue catalogue, int tier, int str, int vit, int agi)
     {
         var player = new Player { id = UuidText.new_uuid(), name = "bench", str = str, vit = vit, agi = agi, luk = 50, inte = 1 };
         foreach (ItemData item in catalogue.Item.records.Take(60))

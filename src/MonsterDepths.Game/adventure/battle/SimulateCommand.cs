@@ -69,6 +69,7 @@ public static class SimulateCommand
             return EXIT_USAGE;
         }
 
+        SaveAndLoad.repair_in_memory(player!, new NoLog());
         var simulator = new BattleSimulator(offline_manager(player!, catalogue));
         foreach (SimulatedRun result in simulator.simulate(options.from, options.to, options.runs, options.seed))
         {
@@ -162,18 +163,18 @@ public static class SimulateCommand
     }
 
     /// <summary>
-    /// A manager on the given record that never touches the disk: no save is loaded (so every save is refused),
-    /// the data directory is never created, the log goes nowhere and the HTTP client is never asked.
+    /// A manager on the given record, its level and caches made fresh, that never touches the disk: no save is
+    /// loaded (so every save is refused), the data directory is never created, the log goes nowhere and the
+    /// HTTP client is never asked. The simulator's benchmarks use it too.
     /// </summary>
-    static GameManager offline_manager(Player player, Catalogue catalogue)
+    public static GameManager offline_manager(Player player, Catalogue catalogue)
     {
-        var log = new NoLog();
-        SaveAndLoad.repair_in_memory(player, log);
+        ArgumentNullException.ThrowIfNull(player);
         player.update_level();
         player.update_cache_data();
         var gm = new GameManager(new GameServices
         {
-            log = log,
+            log = new NoLog(),
             clock = new SystemClock(),
             random = new SystemRandomSource(0),
             scheduler = new FrameScheduler(),

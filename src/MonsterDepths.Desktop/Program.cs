@@ -1,4 +1,5 @@
 using MonsterDepths.Desktop.App;
+using MonsterDepths.Game.Adventure;
 using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.UI;
 
@@ -9,6 +10,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "save") return SaveCommand.run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == "simulate") return SimulateCommand.run(args[1..], Console.Out, Console.Error);
 
         var cli = CommandLine.parse(args);
         if (cli.PrintDataDir && cli.Error == null)

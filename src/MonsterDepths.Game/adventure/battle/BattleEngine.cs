@@ -211,7 +211,8 @@ public sealed class BattleEngine
         return new MobReward(coins, exp, dropped);
     }
 
-    // Equipment always stands alone; anything else adds to the first entry of its id.
+    // Equipment always stands alone; anything else adds to the first entry of its id. The run keeps its own
+    // copy: a later drop of the same id must not change the count of a piece an earlier reward reported.
     static void add_to_run(List<Inventory> collected, Inventory piece)
     {
         if (piece.type != Inventory.InventoryType.Equipment)
@@ -227,7 +228,7 @@ public sealed class BattleEngine
 
         }
 
-        collected.Add(piece);
+        collected.Add(InventoryCopy.with_new_uuid(piece));
     }
 
     void learn(string mobID)

@@ -35,7 +35,7 @@ public sealed class BattleSimulator
         var snapshot = new RunSnapshot(gm.playerData);
         for (int k = 1; k <= runs; k++)
         {
-            random.use(new Runtime.SystemRandomSource(HashCode.Combine(seed, k)));
+            random.use(new Runtime.SystemRandomSource(run_seed(seed, k)));
             SimulatedRun result;
             try
             {
@@ -47,6 +47,21 @@ public sealed class BattleSimulator
             }
 
             yield return result;
+        }
+    }
+
+    /// <summary>
+    /// The generator seed of run k: the same in every process (a runtime hash would be salted per process),
+    /// and far apart for neighbouring runs and seeds.
+    /// </summary>
+    static int run_seed(int seed, int k)
+    {
+        unchecked
+        {
+            ulong z = ((ulong)(uint)seed << 32) | (uint)k;
+            z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+            z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+            return (int)(z ^ (z >> 31));
         }
     }
 

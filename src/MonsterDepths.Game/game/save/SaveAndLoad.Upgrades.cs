@@ -1,52 +1,72 @@
 using MonsterDepths.Game.Core;
+using MonsterDepths.Game.Platform;
 
 namespace MonsterDepths.Game.Play;
 
 // The repairs and upgrades a loaded save goes through, oldest release first.
 public sealed partial class SaveAndLoad
 {
+    /// <summary>False for a record repaired in memory only (<see cref="repair_in_memory"/>).</summary>
+    bool m_repairsWrite = true;
+
+    /// <summary>
+    /// The repairs and upgrades of a load, applied to a record read by <see cref="try_read_file"/> in memory
+    /// only: for tools that play a save they must never write.
+    /// </summary>
+    internal static void repair_in_memory(Player player, IGameLog log)
+    {
+        var repairs = new SaveAndLoad("", log) { m_repairsWrite = false };
+        repairs.repair_and_migrate(player);
+        SaveGraphRepair.fill_absent(player);
+    }
+
+    void save_repair(Player player)
+    {
+        if (m_repairsWrite) SaveGame(player);
+    }
+
     void repair_and_migrate(Player player)
     {
         // Fields older saves stored as null read back as null; each repair below saves at once, as it always did.
         if (player.list_currentBuilding is null)
         {
             player.list_currentBuilding = [];
-            SaveGame(player);
+            save_repair(player);
         }
         if (player.list_main_quest is null)
         {
             player.list_main_quest = [new Quest(Catalogue.Current.Task.get(FIRST_MAIN_QUEST))];
-            SaveGame(player);
+            save_repair(player);
         }
         if (player.list_random_quest is null)
         {
             player.list_random_quest = [];
-            SaveGame(player);
+            save_repair(player);
         }
         if (string.IsNullOrEmpty(player.id))
         {
             player.id = UuidText.new_uuid();
-            SaveGame(player);
+            save_repair(player);
         }
         if (player.lv == 0) player.lv = 1;
         if (player.list_lockedAutoPost is null)
         {
             player.list_lockedAutoPost = [];
-            SaveGame(player);
+            save_repair(player);
         }
         if (!player.isConvertedExp)
         {
             m_log.log("Convert exp to big integer called");
             player.exp_bigInt = player.exp;
             player.isConvertedExp = true;
-            SaveGame(player);
+            save_repair(player);
         }
         if (!player.isConvertedCoin)
         {
             m_log.log("Convert coin to big integer called");
             player.coin_bigInt = player.coin;
             player.isConvertedCoin = true;
-            SaveGame(player);
+            save_repair(player);
         }
         m_log.log("coin_bigInt check:" + player.coin_bigInt.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!player.isConvertedPRCache)
@@ -54,13 +74,13 @@ public sealed partial class SaveAndLoad
             player.cache_last_powerRank_bigint = player.cache_last_powerRank;
             player.highestRankingPoint_bigint = player.highestRankingPoint;
             player.isConvertedPRCache = true;
-            SaveGame(player);
+            save_repair(player);
         }
         if (!player.isMigratedBag)
         {
             repair_bag(player);
             player.isMigratedBag = true;
-            SaveGame(player);
+            save_repair(player);
         }
         player.last_version_announcement ??= "";
 

@@ -21,7 +21,7 @@ public sealed partial class BattleViewController
             var who = opening == FirstAttacker.PlayerFaster ? "battleviewcontro_display_ourside" : "battleviewcontro_display_enemy";
             obj_log.add_line(text(who) + " " + text("battleviewcontro_display_atkfirst"), BattleLog.WHITE);
         }
-        attackTimer = battleScheduler.after(ATTACK_WAIT, attack_step);
+        attackTimer = wait(ATTACK_WAIT, attack_step);
     }
 
     /// <summary>One attack as the engine rolls it, then its presentation, then the next wait or the fight's end.</summary>
@@ -34,7 +34,7 @@ public sealed partial class BattleViewController
         if (roll.isCritical && !roll.isMiss) gm.do_vibrate(TovanUtil.VibrateType.LightImpact);
         play_attack_effect(roll.damage, roll.isPlayerAttack, "Skill/punch_" + invariant(punch), roll.isCritical);
         if (roll.defenderDied) show_battle_end(roll.isPlayerAttack);
-        else attackTimer = battleScheduler.after(ATTACK_WAIT, attack_step);
+        else attackTimer = wait(ATTACK_WAIT, attack_step);
         refresh_hp_bars();
     }
 

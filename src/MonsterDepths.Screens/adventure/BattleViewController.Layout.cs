@@ -12,7 +12,7 @@ public sealed partial class BattleViewController
     public const float TOP_BAND = 300f;
     /// <summary>Between the arena and the bottom band: room for the speed choices to open into.</summary>
     public const float ARENA_GAP = 60f;
-    public const float FIGHTER_SIZE = 200f;
+    public const float FIGHTER_SIZE = 170f;
     public const float HERO_SIZE = 150f;
     public const float BAR_HEIGHT = 18f;
     public static readonly Color PANEL_TINT = new(22, 16, 30, 215);
@@ -107,15 +107,16 @@ public sealed partial class BattleViewController
         img_savePoint.set_rect(w - 64, 6, 48, 48);
         obj_steps.set_rect(16, 50, w - 32, 32);
 
-        // The opponent stands high on the right, the hero low on the left, each under its nameplate.
-        var mobX = w - FIGHTER_SIZE - w * 0.08f;
-        var mobY = w * 0.2f;
+        // The opponent stands high on the right, the hero low on the left, each over its nameplate (a boss
+        // is drawn larger and grows upwards from its ground line, so nothing is put above it).
+        var mobX = w - FIGHTER_SIZE - w * 0.1f;
+        var mobY = w * 0.5f - FIGHTER_SIZE;
         obj_mob.set_rect(mobX, mobY, FIGHTER_SIZE, FIGHTER_SIZE);
-        place_nameplate(lab_mobName, lab_mobLv, bar_mobHp, mobX + FIGHTER_SIZE / 2, mobY - 78);
+        place_nameplate(lab_mobName, lab_mobLv, bar_mobHp, mobX + FIGHTER_SIZE / 2, mobY + FIGHTER_SIZE + 8);
         var heroX = w * 0.1f;
-        var heroY = w - HERO_SIZE - w * 0.2f;
+        var heroY = w * 0.84f - HERO_SIZE;
         obj_player.set_rect(heroX, heroY, HERO_SIZE, HERO_SIZE);
-        place_nameplate(lab_playerName, lab_playerLv, bar_playerHp, heroX + HERO_SIZE / 2 + 30, heroY + HERO_SIZE + 6);
+        place_nameplate(lab_playerName, lab_playerLv, bar_playerHp, heroX + HERO_SIZE / 2 + 30, heroY + HERO_SIZE + 8);
         layout_controls(w, h, bottom);
     }
 

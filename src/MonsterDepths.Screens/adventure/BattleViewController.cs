@@ -56,6 +56,25 @@ public sealed partial class BattleViewController : Node
     public bool HasPendingStep =>
         showMobTimer is { IsActive: true } || startBattleTimer is { IsActive: true } || attackTimer is { IsActive: true };
 
+    /// <summary>
+    /// A wait on the battle's clock, counted down frame by frame. Due times would keep a chain's timing
+    /// across long frames, but at skip speed a chain moves only a step a frame: it would fall far behind
+    /// the clock and, once the skip ends, race through the fight to catch up. A countdown owes nothing.
+    /// </summary>
+    private ScheduleHandle wait(float seconds, Action action)
+    {
+        var left = seconds;
+        ScheduleHandle? handle = null;
+        handle = battleScheduler.each_frame(dt =>
+        {
+            left -= dt;
+            if (left > 0 || !handle!.IsActive) return;
+            handle.cancel();
+            action();
+        });
+        return handle;
+    }
+
     private string text(string key) => gm.getLocalization(key);
 
     private static string invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -121,14 +140,14 @@ public sealed partial class BattleViewController : Node
             if (!engine.isSkipping) gm.play_SE("Boss_intro", false);
             ui.adventure?.set_BGM_Boss();
         }
-        showMobTimer = battleScheduler.after(SHOW_WAIT, () =>
+        showMobTimer = wait(SHOW_WAIT, () =>
         {
             obj_mob.set_look(BattleFighter.mob_frames(mob.skin_name), mob.size);
             lab_mobLv.Text = "Lv." + invariant(mob.lv);
             lab_mobLv.Visible = true;
             obj_mob.play(BattleFighter.SHOW);
             obj_steps.refresh(engine.run.current_step);
-            startBattleTimer = battleScheduler.after(START_WAIT, start_battle);
+            startBattleTimer = wait(START_WAIT, start_battle);
         });
     }
 

@@ -15,7 +15,7 @@ public sealed class StepMarkers : Node
     public const float SIZE = 24f;
     public const float GAP = 8f;
     public static readonly Color BOSS_RED = Color.hex("#FF5A5A");
-    public static readonly Color FINISHED_GREY = new(120, 120, 128, 200);
+    public static readonly Color FINISHED_GREY = new(150, 150, 160, 235);
     public const float FIGHTING_SCALE = 1.35f;
 
     public StepMarkers() : base("obj_stepMarkers") { }

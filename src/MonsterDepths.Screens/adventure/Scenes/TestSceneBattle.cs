@@ -22,6 +22,7 @@ public static class TestSceneBattle
             var gm = s.Screen.Manager;
             var p = gm.playerData;
             p.luk = 20_000;
+            p.str = 160;
             BattleStage.show_battle(s.Screen.Controller, gm);
             var run = BattleStage.rolled_run(gm, 12);
             var mob = run.list_mobToDefeat[0];

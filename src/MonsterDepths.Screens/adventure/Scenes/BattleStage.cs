@@ -8,7 +8,7 @@ namespace MonsterDepths.Screens.Adventure.Scenes;
 public static class BattleStage
 {
     /// <summary>Vitality enough that no early opponent gets through it in a scene's time.</summary>
-    public const int STURDY_VIT = 50_000;
+    public const int STURDY_VIT = 500_000;
 
     /// <summary>The battle layer in front of the map, as a started run has it.</summary>
     public static void show_battle(MainGameUIController ui, GameManager gm)

@@ -2,7 +2,8 @@
 # Start-up time, memory and frame times of the built desktop game, several runs each, in a real X window
 # (xvfb-run) on a throw-away data directory. One untimed run first makes the save, so every timed run
 # starts the way a returning player's does. Then the map full of mobs (10 and 50, each from its own fresh
-# save in a throw-away directory), and 50 with a scripted finger tapping a mob every 0.3 s.
+# save in a throw-away directory), and 50 with a scripted finger tapping a mob every 0.3 s. Last a fight at
+# x10 on the battle screen, its log scrolling all the while.
 # Build first: dotnet build src/MonsterDepths.Desktop -c Release
 #   bench/desktop.sh [runs]            (default 7)
 set -euo pipefail
@@ -25,6 +26,7 @@ for _ in $(seq "$runs"); do window --bench-map 10; done | tee "$work/map10"
 for _ in $(seq "$runs"); do window --bench-map 50; done | tee "$work/map50"
 # Uncapped frames come fast: 4000 of them give the tapper about forty kills to measure.
 for _ in $(seq "$runs"); do window --bench-map 50 --bench-tap-every 0.3 --bench-frames 4000; done | tee "$work/tap50"
+for _ in $(seq "$runs"); do window --bench-battle; done | tee "$work/battle"
 echo "machine load after: $(cut -d' ' -f1-3 /proc/loadavg)"
 
 # Median, min and max of the number after a word in each line of a file.
@@ -37,7 +39,7 @@ stats "$work/startup" "press at" "start button takes a press, ms"
 stats "$work/frames" "p99" "Main_2 p99 frame, ms"
 stats "$work/frames" "mean" "Main_2 mean frame, ms"
 stats "$work/frames" "resident" "Main_2 resident after 630 frames, MiB"
-for run in map10 map50 tap50; do
+for run in map10 map50 tap50 battle; do
   stats "$work/$run" "p99" "$run p99 frame, ms"
   stats "$work/$run" "mean" "$run mean frame, ms"
   stats "$work/$run" "max" "$run worst frame, ms"

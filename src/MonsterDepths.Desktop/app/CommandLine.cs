@@ -19,6 +19,9 @@ public sealed class CommandLine
           --bench-map MOBS       measure the map full of mobs: a new game in a throw-away data directory with
                                  the spawn building at the level for MOBS mobs (at least 10), which the map
                                  fills at load; presses Start and measures --bench-frames frames (default 600)
+          --bench-battle         measure a fight at x10 with its log scrolling: a sturdy player against a long
+                                 depth on the battle screen, in a throw-away data directory; measures
+                                 --bench-frames frames (default 600)
           --bench-tap-every S    in a frame benchmark, tap the first live mob every S seconds, through the
                                  window's own input path
           --report-mobs FILE     while the map runs, keep the live mobs' window pixels in FILE ("x y" a line,
@@ -46,6 +49,7 @@ public sealed class CommandLine
     public int BenchFrames { get; private set; }
     public bool BenchStartup { get; private set; }
     public int BenchMap { get; private set; }
+    public bool BenchBattle { get; private set; }
     public float BenchTapEvery { get; private set; }
     public string? ReportMobs { get; private set; }
     public string? Press { get; private set; }
@@ -102,6 +106,7 @@ public sealed class CommandLine
                 case "--bench-frames": c.BenchFrames = number(); break;
                 case "--bench-startup": c.BenchStartup = true; break;
                 case "--bench-map": c.BenchMap = number(); break;
+                case "--bench-battle": c.BenchBattle = true; break;
                 case "--bench-tap-every": c.BenchTapEvery = seconds(); break;
                 case "--report-mobs": c.ReportMobs = next(); break;
                 case "--press": c.Press = next(); break;
@@ -119,10 +124,14 @@ public sealed class CommandLine
         if (c.Fixture != null && !File.Exists(c.Fixture)) c.Error ??= "no fixture file " + c.Fixture;
         // The map run writes its own save: never into a directory that may hold the player's.
         if (c.BenchMap > 0 && (c.DataDir != null || c.Fixture != null)) c.Error ??= "--bench-map makes its own save in a throw-away data directory: leave out --data-dir and --fixture";
+        if (c.BenchBattle && (c.DataDir != null || c.Fixture != null || c.BenchMap > 0)) c.Error ??= "--bench-battle makes its own save in a throw-away data directory: leave out --data-dir, --fixture and --bench-map";
         if (c.BenchMap is > 0 and < MapBenchFixture.MIN_MOBS) c.Error ??= "--bench-map needs at least " + MapBenchFixture.MIN_MOBS + " mobs (the spawn building's first level)";
-        if (c.BenchTapEvery > 0 && c.BenchFrames == 0 && c.BenchMap == 0) c.Error ??= "--bench-tap-every taps in a frame benchmark: add --bench-map or --bench-frames";
+        if (c.BenchTapEvery > 0 && c.BenchFrames == 0 && c.BenchMap == 0 && !c.BenchBattle) c.Error ??= "--bench-tap-every taps in a frame benchmark: add --bench-map or --bench-frames";
         return c;
     }
+
+    /// <summary>A run that writes its own save into a throw-away data directory.</summary>
+    public bool IsOwnSaveBench => BenchMap > 0 || BenchBattle;
 
     /// <summary>The arguments for the shared data-directory lookup (it reads --data-dir itself).</summary>
     public IReadOnlyList<string> data_dir_args() => DataDir == null ? [] : ["--data-dir", DataDir];

@@ -36,10 +36,13 @@ public static class DesktopApp
         }
         if (cli.Fixture != null) File.Copy(cli.Fixture, Path.Combine(dataDir, "save.dat"), overwrite: true);
         if (cli.BenchMap > 0 && !write_map_fixture(dataDir, cli.BenchMap)) return 1;
+        // The fight is on the map scene's battle layer; the map's own save is the fight's start.
+        if (cli.BenchBattle && !write_map_fixture(dataDir, MapBenchFixture.MIN_MOBS)) return 1;
 
         var settings = AppSettings.load(dataDir, Console.Error.WriteLine).with_overrides(cli, Environment.GetEnvironmentVariable, Console.Error.WriteLine);
         var registry = SceneRegistry.from_screens();
-        var scene = cli.Scene ?? (registry.contains(DEFAULT_SCENE) ? DEFAULT_SCENE : FALLBACK_SCENE);
+        var scene = cli.Scene ?? (cli.BenchBattle ? Screens.Adventure.Scenes.BattleBenchScene.NAME
+            : registry.contains(DEFAULT_SCENE) ? DEFAULT_SCENE : FALLBACK_SCENE);
         if (!registry.contains(scene))
         {
             Console.Error.WriteLine("unknown scene " + scene + "; known: " + string.Join(", ", registry.Names));
@@ -52,11 +55,12 @@ public static class DesktopApp
             AssetRoot = assets,
             LocalizationDirectory = localization_directory(),
             StartScene = scene,
-            FixturePath = cli.Fixture,
+            // The battle run's scene saves only on a save made for it.
+            FixturePath = cli.Fixture ?? (cli.BenchBattle ? Path.Combine(dataDir, "save.dat") : null),
             ScreenshotPath = cli.Screenshot,
             ScreenshotFrames = cli.Frames,
             CaptureDirectory = cli.CaptureFrames,
-            BenchFrames = cli.BenchFrames > 0 || cli.BenchMap == 0 ? cli.BenchFrames : MapBenchFixture.DEFAULT_FRAMES,
+            BenchFrames = cli.BenchFrames > 0 || !cli.IsOwnSaveBench ? cli.BenchFrames : MapBenchFixture.DEFAULT_FRAMES,
             Scenes = registry,
             Prefetch = prefetch,
             BenchStartup = cli.BenchStartup,
@@ -82,7 +86,7 @@ public static class DesktopApp
 
     /// <summary>The data directory the options choose; null for a fixture or map run, which gets a throw-away one so it never touches the player's own save.</summary>
     public static string? chosen_data_directory(CommandLine cli) =>
-        (cli.Fixture != null || cli.BenchMap > 0) && cli.DataDir == null ? null : DataDirectory.resolve(cli.data_dir_args());
+        (cli.Fixture != null || cli.IsOwnSaveBench) && cli.DataDir == null ? null : DataDirectory.resolve(cli.data_dir_args());
 
     private static bool write_map_fixture(string dataDir, int mobs)
     {

@@ -277,7 +277,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void end_bench(HostServices h, UiScene scene)
     {
         var extra = new List<string>();
-        if (scene is Screens.Shell.IMapBench map) extra.Add("map: " + map.bench_alive_mob_points().Count + " live mobs at the end");
+        if (scene is Screens.Adventure.IBattleBench battle) extra.AddRange(battle.bench_report());
+        else if (scene is Screens.Shell.IMapBench map) extra.Add("map: " + map.bench_alive_mob_points().Count + " live mobs at the end");
         if (tapper != null) extra.Add(tapper.report());
         BenchReport = bench!.report(h.Director.CurrentName, h.Renderer.SpriteCount, extra);
         Console.WriteLine(BenchReport);

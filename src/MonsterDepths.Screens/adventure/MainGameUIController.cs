@@ -106,6 +106,7 @@ public sealed partial class MainGameUIController : IShellScreen
     public void stop()
     {
         if (ReferenceEquals(gm.mainController, this)) gm.mainController = null;
+        stop_ladder();
     }
 
     /// <summary>Where the map's template and tileset are read from; none draws the plain backdrop.</summary>
@@ -165,6 +166,7 @@ public sealed partial class MainGameUIController : IShellScreen
     public void fixed_step()
     {
         refresh_buttons();
+        if (pages.TryGetValue(AdventurePages.PORTAL, out var portal) && portal is PortalController { Visible: true } open) open.fixed_step();
     }
 
     private void refresh_buttons()

@@ -58,11 +58,26 @@ public sealed class AutoContinueBattleAlert : ShellBox
         });
         box.lab_checkbox.place(0.5f, 1f, 50, -108, 290, 40);
         (box.btn_confirm, box.btn_cancel) = box.add_answer_row(confirm_str, cancel_str, isShowCancel, box.confirmClicked, box.cancelClicked);
-        box.btn_confirm.Title.ShrinkToFit = true;
+        box.widen_confirm();
         parent.add(box);
         box.refresh_checkbox();
         if (gm.isAutoContinue) box.start_countdown();
         return box;
+    }
+
+    /// <summary>The countdown ("5 s until the next depth") needs a wider confirm than the box's usual row gives.</summary>
+    private void widen_confirm()
+    {
+        const float cancelWidth = 140f, confirmWidth = 240f, gap = 16f, height = 62f;
+        btn_confirm.Title.ShrinkToFit = true;
+        if (btn_cancel == null)
+        {
+            btn_confirm.place(0.5f, 1f, 0, -24, confirmWidth, height);
+            return;
+        }
+        var left = -(cancelWidth + gap + confirmWidth) / 2;
+        btn_cancel.place(0.5f, 1f, left + cancelWidth / 2, -24, cancelWidth, height);
+        btn_confirm.place(0.5f, 1f, left + cancelWidth + gap + confirmWidth / 2, -24, confirmWidth, height);
     }
 
     private void refresh_checkbox() => btn_checkbox.Address = gm.isAutoContinue ? SettingPanel.TICK_ON : SettingPanel.TICK_OFF;

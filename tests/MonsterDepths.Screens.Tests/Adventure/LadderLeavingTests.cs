@@ -9,6 +9,15 @@ namespace MonsterDepths.Screens.Tests.Adventure;
 /// <summary>The other ways back to the map: defeat, escape, the last depth, and rebirth.</summary>
 public sealed class LadderLeavingTests : LadderTestsBase
 {
+    /// <summary>A box with its message and a single button, answered, and the fade that follows.</summary>
+    private void answer_the_one_button(AlertBox box, string message)
+    {
+        Assert.Equal(message, box.lab_message.Text);
+        Assert.Null(box.btn_cancel);
+        finger.tap(box.btn_confirm);
+        through_fade();
+    }
+
     [Fact]
     public void Defeat_sends_the_player_back_to_the_map_at_1_hp_with_the_death_counted()
     {
@@ -22,12 +31,8 @@ public sealed class LadderLeavingTests : LadderTestsBase
 
         main.show_alert_battle_die();
 
-        var box = last_alert;
-        Assert.Equal(ShellLook.FRAME_ERROR, box.FrameAddress);
-        Assert.Equal("mgui_content_battle_fail_3", box.lab_message.Text);
-        Assert.Null(box.btn_cancel);
-        finger.tap(box.btn_confirm);
-        through_fade();
+        Assert.Equal(ShellLook.FRAME_ERROR, last_alert.FrameAddress);
+        answer_the_one_button(last_alert, "mgui_content_battle_fail_3");
 
         assert_on_map();
         Assert.Equal(1, p.hp);
@@ -86,11 +91,7 @@ public sealed class LadderLeavingTests : LadderTestsBase
         Assert.Null(main.alert_autoContinueBattleAlert);
         var box = Assert.IsType<AlertBox>(main.alert_dungenDoneAlert);
         Assert.Equal(MainGameUIController.DUNGEON_DONE_ALERT, box.Name);
-        Assert.Equal("mgui_display_finishall", box.lab_message.Text);
-        Assert.Null(box.btn_cancel);
-
-        finger.tap(box.btn_confirm);
-        through_fade();
+        answer_the_one_button(box, "mgui_display_finishall");
 
         assert_on_map();
         Assert.Equal(Ladder.FINAL_DEPTH, p.highestSavePointLevel);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MonsterDepths.Game.Adventure;
 using MonsterDepths.Game.Core;
 using MonsterDepths.Game.Platform;
+using MonsterDepths.Game.Play;
 using MonsterDepths.Screens.Shell;
 using MonsterDepths.Screens.UI;
 
@@ -228,7 +229,7 @@ public sealed partial class MainGameUIController
     public void show_alert_refill_dungeonQty()
     {
         gm.gameState = GameState.OnMenu;
-        var refill = Catalogue.Current.Item.get(Game.Play.GameManager.ITEM_QUOTA_REFILL);
+        var refill = Catalogue.Current.Item.get(GameManager.ITEM_QUOTA_REFILL);
         show_paid_alert(text("mgui_display_lackoftimes"), text("mgui_display_increasetimes"), refill.price_gem,
             text("gm_display_cancel"), PaidType.gem, confirmed =>
             {
@@ -242,6 +243,13 @@ public sealed partial class MainGameUIController
         show_alert(true, text("mgui_display_cant") + text("silvercoinshop_display_buy"),
             text(isGem ? "gm_display_gem" : "gm_display_coin") + text("silvercoinshop_display_notenough"),
             text("gm_display_sure"), "", false, null, null);
+
+    /// <summary>
+    /// The wait for the next unit of quota. The clock hands a due unit over on its next once-a-second tick;
+    /// until then the wait reads zero.
+    /// </summary>
+    public static string next_quota_wait(GameManager gm) =>
+        TovanUtil.secondsToTime(Math.Max(0, gm.playerData.last_dungeon_recoverTime + TimerHandler.DUNGEON_RECOVER_SECONDS - gm.timerHandler.get_gameTime()));
 
     // ----- screen changes -----
 

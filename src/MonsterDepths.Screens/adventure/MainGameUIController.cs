@@ -173,10 +173,9 @@ public sealed partial class MainGameUIController : IShellScreen
     {
         var p = gm.playerData;
         isDungeonAvailiable = p.dungeon_quota > 0;
-        // The clock hands a due unit over on its next once-a-second tick; until then the wait reads zero.
         lab_adventure.Text = isDungeonAvailiable
             ? text("mgui_display_runs") + invariant(p.dungeon_quota)
-            : TovanUtil.secondsToTime(Math.Max(0, p.last_dungeon_recoverTime + TimerHandler.DUNGEON_RECOVER_SECONDS - gm.timerHandler.get_gameTime()));
+            : next_quota_wait(gm);
         btn_freeGem.Visible = p.dailyRewardTimes != 0;
         if (btn_freeGem.Visible) lab_freeGem.Text = freeGem_text();
     }

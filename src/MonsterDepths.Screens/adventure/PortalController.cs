@@ -104,7 +104,7 @@ public sealed class PortalController : PageFrame
         var p = gm.playerData;
         var wait = p.dungeon_quota >= p.get_maxDungeonQuota()
             ? MAX_TEXT
-            : TovanUtil.secondsToTime(Math.Max(0, p.last_dungeon_recoverTime + TimerHandler.DUNGEON_RECOVER_SECONDS - gm.timerHandler.get_gameTime()));
+            : MainGameUIController.next_quota_wait(gm);
         lab_quota.Text = text("protalcontro_remains") + ":" + MainGameUIController.invariant(p.dungeon_quota) + "\n" + wait;
     }
 

@@ -12,8 +12,19 @@ public static class AdventurePages
 
     /// <summary>The portal page; its button's caption shows the quota instead of a name.</summary>
     [MainPage]
-    public static readonly PageRow portal = new(PORTAL, "adventure", PageButtonPlace.BottomBar, 1, "", null, GameState.OnMenu,
-        ctx => PageFrame.titled(ctx, PORTAL));
+    public static readonly PageRow portal = new(PORTAL, "adventure", PageButtonPlace.BottomBar, 1, "", null, GameState.OnMenu, build_portal);
+
+    /// <summary>The portal's starts are the main screen's; a screen without them leaves the buttons doing nothing.</summary>
+    private static PageFrame build_portal(PageContext ctx)
+    {
+        var page = new PortalController(ctx.gm, ctx.text) { func_close = () => ctx.screen.toggle_page(PORTAL) };
+        if (ctx.screen is MainGameUIController main)
+        {
+            page.func_startFromBegin = main.startFromBeginClicked;
+            page.func_startFromSavePoint = main.startFromSavePointClicked;
+        }
+        return page;
+    }
 
     [MainPage]
     public static readonly PageRow setting = new(SETTING, "settings", PageButtonPlace.SideColumn, 3, "setting_display_title", null, GameState.OnMenu,

@@ -12,7 +12,7 @@ public sealed partial class MainGameController
     /// <summary>Starts the next tutorial or story event after the given last finished one; true when one started.</summary>
     public Func<string, bool>? func_handleLastEventID;
 
-    /// <summary>Resumes an interrupted adventure run.</summary>
+    /// <summary>Resumes an interrupted adventure run; none resumes it on the battle screen, without charge.</summary>
     public Action<Dungeon>? func_resumeDungeon;
 
     public bool handle_lastEventID(string lastEventID) => func_handleLastEventID?.Invoke(lastEventID) ?? false;
@@ -35,7 +35,8 @@ public sealed partial class MainGameController
         if (p.current_dungeon is { dungeonID.Length: > 0 } dungeon)
         {
             gm.log("last dungeon not null");
-            func_resumeDungeon?.Invoke(dungeon);
+            if (func_resumeDungeon != null) func_resumeDungeon(dungeon);
+            else ui.do_startBattle(dungeon, true);
             gm.timerHandler.do_start_timecheck();
             return;
         }

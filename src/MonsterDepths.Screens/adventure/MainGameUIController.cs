@@ -106,6 +106,7 @@ public sealed partial class MainGameUIController : IShellScreen
     public void stop()
     {
         if (ReferenceEquals(gm.mainController, this)) gm.mainController = null;
+        stop_ladder();
     }
 
     /// <summary>Where the map's template and tileset are read from; none draws the plain backdrop.</summary>
@@ -165,16 +166,16 @@ public sealed partial class MainGameUIController : IShellScreen
     public void fixed_step()
     {
         refresh_buttons();
+        if (pages.TryGetValue(AdventurePages.PORTAL, out var portal) && portal is PortalController { Visible: true } open) open.fixed_step();
     }
 
     private void refresh_buttons()
     {
         var p = gm.playerData;
         isDungeonAvailiable = p.dungeon_quota > 0;
-        // The clock hands a due unit over on its next once-a-second tick; until then the wait reads zero.
         lab_adventure.Text = isDungeonAvailiable
             ? text("mgui_display_runs") + invariant(p.dungeon_quota)
-            : TovanUtil.secondsToTime(Math.Max(0, p.last_dungeon_recoverTime + TimerHandler.DUNGEON_RECOVER_SECONDS - gm.timerHandler.get_gameTime()));
+            : next_quota_wait(gm);
         btn_freeGem.Visible = p.dailyRewardTimes != 0;
         if (btn_freeGem.Visible) lab_freeGem.Text = freeGem_text();
     }

@@ -71,6 +71,7 @@ public sealed partial class BattleViewController
         obj_savePointCue = panel_arena.add(new BattleSavePointController(battleScheduler) { Layer = 25 });
         obj_savePointCue.stretch();
         build_controls();
+        reset_panels();
     }
 
 

@@ -13,13 +13,17 @@ public static class TestScenePortal
 
     private static Action<GameManager> reached(int highestSavePointLevel) => gm => gm.playerData.highestSavePointLevel = highestSavePointLevel;
 
-    /// <summary>The battle layer in place of the map, as during a run (the fight itself is not played here).</summary>
-    private static void in_battle(TestScene<MainScene> s)
+    /// <summary>Starts depth 1 from the portal, as a player does, and lets the fight run until <paramref name="until"/> holds.</summary>
+    private static void fight_from_portal(TestScene<MainScene> s, Func<bool> until)
     {
-        ui(s).layer_map.Visible = false;
-        ui(s).layer_battle.Visible = true;
-        s.Screen.Manager.gameState = GameState.OnBattle;
+        s.Finger.tap("btn_adventure");
+        s.Finger.tap("btn_startFromBegin");
+        for (var t = 0f; t < MAX_FIGHT_SECONDS && !until(); t += 0.1f) s.Finger.advance(0.1f);
     }
+
+    private const float MAX_FIGHT_SECONDS = 180f;
+
+    private static AutoContinueBattleAlert? prompt(TestScene<MainScene> s) => ui(s).alert_autoContinueBattleAlert as AutoContinueBattleAlert;
 
     [SceneFactory("test.portal")]
     public static UiScene portal(SceneContext ctx) => TestSceneMainShell.scene(ctx, t => t
@@ -46,34 +50,35 @@ public static class TestScenePortal
 
     [SceneFactory("test.battle.runend")]
     public static UiScene runend(SceneContext ctx) => TestSceneMainShell.scene(ctx, t => t
-        .step("win depth 3 with auto-continue ticked", s =>
+        .step("win depth 1 with auto-continue ticked", s =>
         {
-            in_battle(s);
             s.Screen.Manager.isAutoContinue = true;
-            ui(s).show_auto_continue_alert_dungen_done(Ladder.new_run_at(2), false);
+            fight_from_portal(s, () => prompt(s) != null);
         })
+        .step("one second of the count", s => s.Finger.advance(1.05f))
         .checks(s =>
         [
-            ("prompt open", ui(s).alert_autoContinueBattleAlert is AutoContinueBattleAlert { IsClosed: false }),
-            ("one second gone", (ui(s).alert_autoContinueBattleAlert as AutoContinueBattleAlert)?.confirmText
-                == "4" + ui(s).text("autobattle_display_next_second")),
-            ("box ticked", (ui(s).alert_autoContinueBattleAlert as AutoContinueBattleAlert)?.btn_checkbox.Address == SettingPanel.TICK_ON),
+            ("prompt open", prompt(s) is { IsClosed: false }),
+            ("one second gone", prompt(s)?.confirmText == "4" + ui(s).text("autobattle_display_next_second")),
+            ("box ticked", prompt(s)?.btn_checkbox.Address == SettingPanel.TICK_ON),
             ("battle, not map", ui(s).layer_battle.Visible && !ui(s).layer_map.Visible),
-        ]), prepare: reached(0));
+            ("depth 1 won", ui(s).battleView.engine.depth == 1 && ui(s).battleView.engine.run.list_mobToDefeat.Count == 0),
+            ("nothing paid yet", s.Screen.Manager.playerData.current_dungeon?.data_collectedCoin > 0),
+        ]), settle: 0.05f, prepare: gm => { reached(0)(gm); BattleStage.make_sturdy(gm.playerData); gm.playerData.str = 400; });
 
     [SceneFactory("test.battle.defeat")]
     public static UiScene defeat(SceneContext ctx) => TestSceneMainShell.scene(ctx, t => t
-        .step("lose the fight", s =>
-        {
-            in_battle(s);
-            ui(s).show_alert_battle_die();
-        })
+        .step("fall in depth 1 with 1 HP", s => fight_from_portal(s, () =>
+            (ui(s).LastBox as AlertBox)?.lab_title.Text == ui(s).text("mgui_display_battle_fail")))
         .checks(s =>
         [
+            ("defeat box", (ui(s).LastBox as AlertBox)?.lab_title.Text == ui(s).text("mgui_display_battle_fail")),
             ("error frame", (ui(s).LastBox as AlertBox)?.FrameAddress == ShellLook.FRAME_ERROR),
             ("one button", (ui(s).LastBox as AlertBox)?.btn_cancel == null),
             ("a defeat line", (ui(s).LastBox as AlertBox)?.lab_message.Text.Length > 0),
-        ]));
+            ("run forfeited", s.Screen.Manager.playerData.current_dungeon == null),
+            ("battle behind", ui(s).layer_battle.Visible && !ui(s).layer_map.Visible),
+        ]), prepare: gm => { gm.playerData.hp = 1; gm.playerData.str = 1; });
 
     [SceneFactory("test.battle.reborn")]
     public static UiScene reborn(SceneContext ctx) => TestSceneMainShell.scene(ctx, t => t

@@ -18,7 +18,7 @@ public class TestSceneRenderTests(RenderThread render)
     public static TheoryData<string> MainScreenNames() =>
         [.. SceneRegistry.from_screens().Names.Where(n => MAIN_SCREEN_PREFIXES.Any(p => n.StartsWith(p, StringComparison.Ordinal)))];
 
-    private static readonly string[] MAIN_SCREEN_PREFIXES = ["test.main", "test.map", "test.storehouse"];
+    private static readonly string[] MAIN_SCREEN_PREFIXES = ["test.main", "test.map", "test.storehouse", "test.battle", "test.portal"];
 
     [Theory]
     [MemberData(nameof(Names))]

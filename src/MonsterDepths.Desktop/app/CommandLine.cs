@@ -8,6 +8,8 @@ public sealed class CommandLine
     public const string USAGE = """
         usage: monster-depths [options]
                monster-depths save <command> ...      the save-file tool
+               monster-depths simulate --save FILE --from-depth N [--to-depth M] --runs K --seed S
+                                                      play adventure runs of a save, one JSON line a run
           --scene NAME           open this scene (default: Landing)
           --fixture SAVE         start from a copy of this save file, in a throw-away data directory
           --screenshot OUT.png   render the scene after --frames frames to a PNG and exit

@@ -10,25 +10,10 @@ namespace MonsterDepths.Screens.Tests.Adventure;
 /// Whole runs in the real main scene, driven with a finger: from the portal through two depths and home with
 /// the pay, and a run interrupted by a restart that picks up where it stopped.
 /// </summary>
-public sealed class AdventureRunTests : IDisposable
+public sealed class AdventureRunTests : MainSceneTestsBase
 {
     private const float MAX_SECONDS = 240f;
 
-    private readonly ShellFixture f = new();
-    private GameManager gm;
-    private MainScene scene = null!;
-    private UiDriver finger = null!;
-    private float accumulator;
-
-    public AdventureRunTests() => gm = f.start();
-
-    public void Dispose()
-    {
-        scene.exit();
-        f.Dispose();
-    }
-
-    private Player p => gm.playerData;
     private MainGameUIController ui => scene.Controller;
     private BattleViewController battle => ui.battleView;
     private AutoContinueBattleAlert? prompt => ui.alert_autoContinueBattleAlert as AutoContinueBattleAlert;
@@ -37,17 +22,7 @@ public sealed class AdventureRunTests : IDisposable
     {
         SceneFixtures.mid_game(gm);
         prepare?.Invoke(p);
-        scene = new MainScene(f.context().add(gm), gm);
-        scene.enter();
-        finger = new UiDriver(scene.Root) { func_frame = frame };
-        finger.advance(0.6f);
-    }
-
-    private void frame(float dt)
-    {
-        scene.frame_step(dt);
-        f.scheduler.advance(dt);
-        for (accumulator += dt; accumulator >= UiScene.FIXED_STEP; accumulator -= UiScene.FIXED_STEP) scene.fixed_step(UiScene.FIXED_STEP);
+        enter_scene();
     }
 
     private void play_until(Func<bool> done, string what)
@@ -125,9 +100,7 @@ public sealed class AdventureRunTests : IDisposable
 
         gm = f.start();
         Assert.Equal(12, gm.playerData.current_dungeon?.get_data().dungeon_depth);
-        scene = new MainScene(f.context().add(gm), gm);
-        scene.enter();
-        finger = new UiDriver(scene.Root) { func_frame = frame };
+        enter_scene(0f);
         play_until(() => battle.engine.mobInfo != null && ui.layer_battle.Visible, "the resumed fight");
 
         Assert.Equal((uuid, hp, hp), (battle.engine.mobInfo!.uuid, battle.engine.mobInfo.HP, battle.engine.MobMaxHP));

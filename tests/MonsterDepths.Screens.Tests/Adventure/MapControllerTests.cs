@@ -9,24 +9,9 @@ using MonsterDepths.Screens.World;
 namespace MonsterDepths.Screens.Tests.Adventure;
 
 /// <summary>The map of the real main scene, driven with a finger: taps, kills, the slime, spawning, long presses.</summary>
-public sealed class MapControllerTests : IDisposable
+public sealed class MapControllerTests : MainSceneTestsBase
 {
-    private readonly ShellFixture f = new();
-    private readonly GameManager gm;
-    private MainScene scene = null!;
-    private UiDriver finger = null!;
-    private float accumulator;
-
-    public MapControllerTests() => gm = f.start();
-
-    public void Dispose()
-    {
-        scene.exit();
-        f.Dispose();
-    }
-
     private MainGameController map => scene.Map;
-    private Player p => gm.playerData;
 
     /// <summary>Opens the main scene on the fixture map with the given mobs and plays its opening.</summary>
     private void open(int mobs, Action<GameManager>? more = null)
@@ -34,17 +19,7 @@ public sealed class MapControllerTests : IDisposable
         MonsterDepths.Screens.Shell.SceneFixtures.mid_game(gm);
         TestSceneMapPlay.on_the_map(gm, mobs);
         more?.Invoke(gm);
-        scene = new MainScene(f.context().add(gm), gm);
-        scene.enter();
-        finger = new UiDriver(scene.Root) { func_frame = frame };
-        finger.advance(0.6f);
-    }
-
-    private void frame(float dt)
-    {
-        scene.frame_step(dt);
-        f.scheduler.advance(dt);
-        for (accumulator += dt; accumulator >= UiScene.FIXED_STEP; accumulator -= UiScene.FIXED_STEP) scene.fixed_step(UiScene.FIXED_STEP);
+        enter_scene();
     }
 
     private Vector2 first_mob() => map.alive_mob_points()[0];

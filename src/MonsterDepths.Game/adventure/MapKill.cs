@@ -41,7 +41,7 @@ public static class MapKill
         MapKillReward reward = isSlime ? pay_slime(player) : pay_drops(gm, mob);
         gm.save_playerData();
 
-        add_knowledge(player, mob.id);
+        player.add_knowledgePoint(mob.id);
         int index = player.list_currentMonster.FindIndex(m => string.Equals(m.uuid, mob.uuid, StringComparison.Ordinal));
         if (index >= 0)
         {
@@ -73,39 +73,14 @@ public static class MapKill
         return new MapKillReward(false, 0, coins, exp, items);
     }
 
-    // One entry per equipment piece; anything else stacks by id within this drop.
     static List<Inventory> stack_drops(List<string> ids)
     {
         var items = new List<Inventory>(ids.Count);
         foreach (string id in ids)
         {
-            Inventory piece = TovanUtil.get_newInventory_withData(Catalogue.Current.Item.get(id));
-            Inventory? stack = piece.type == Inventory.InventoryType.Equipment
-                ? null
-                : items.Find(i => string.Equals(i.id, id, StringComparison.Ordinal));
-            if (stack is null)
-            {
-                items.Add(piece);
-            }
-            else
-            {
-                stack.count++;
-            }
+            DropStacking.add(items, TovanUtil.get_newInventory_withData(Catalogue.Current.Item.get(id)));
         }
 
         return items;
-    }
-
-    static void add_knowledge(Player player, string mobID)
-    {
-        MonsterKnowledge? known = player.list_monster_knowledge.Find(k => string.Equals(k.monsterID, mobID, StringComparison.Ordinal));
-        if (known is null)
-        {
-            player.list_monster_knowledge.Add(new MonsterKnowledge { monsterID = mobID, knowledgePoint = 1 });
-        }
-        else
-        {
-            known.knowledgePoint++;
-        }
     }
 }

@@ -133,7 +133,7 @@ public sealed class BattleEngine
         if (isPlayerAttack)
         {
             playerAttacks++;
-            damage = BattleRules.roll_damage(player.get_atk(), player.get_luk(), knowledge_of(mob.id), random, out isCritical);
+            damage = BattleRules.roll_damage(player.get_atk(), player.get_luk(), player.get_knowledgePoint(mob.id), random, out isCritical);
             threshold = BattleRules.miss_threshold((long)mob.AGI - playerAgi);
         }
         else
@@ -160,17 +160,6 @@ public sealed class BattleEngine
         return new AttackRoll(isPlayerAttack, dealt, isCritical, isMiss, died, endedSkip);
     }
 
-    /// <summary>The knowledge points the player holds about this monster (first entry), or none.</summary>
-    int? knowledge_of(string mobID)
-    {
-        foreach (MonsterKnowledge known in player.list_monster_knowledge)
-        {
-            if (string.Equals(known.monsterID, mobID, StringComparison.Ordinal)) return known.knowledgePoint;
-        }
-
-        return null;
-    }
-
     /// <summary>
     /// The opponent is beaten: the kill counters, the queue moves on, and its reward goes into the run (coins,
     /// experience, items by the stacking rule), a first defeat is noted for the map, a knowledge point is
@@ -195,7 +184,9 @@ public sealed class BattleEngine
         {
             Inventory piece = TovanUtil.get_newInventory_withData(Catalogue.Current.Item.get(id));
             dropped.Add(piece);
-            add_to_run(current.data_collectedItemList, piece);
+            // The run keeps its own copy: a later drop of the same id must not change the count of a piece an
+            // earlier reward reported.
+            DropStacking.add(current.data_collectedItemList, InventoryCopy.with_new_uuid(piece));
         }
 
         if (mob.id != Ladder.FINAL_BOSS_ID && !player.unlocked_mobs_list.Contains(mob.id)
@@ -204,45 +195,11 @@ public sealed class BattleEngine
             current.data_unlockedKnowledgeList.Add(mob.id);
         }
 
-        learn(mob.id);
+        player.add_knowledgePoint(mob.id);
         gm.handle_quest_tracking(true, Quest.QuestCondition.kill_mob_dungeon, 1, mob.id);
         gm.handle_quest_tracking(false, Quest.QuestCondition.kill_mob_dungeon, 1, mob.id);
         gm.handle_quest_tracking(false, Quest.QuestCondition.kill_mob, 1, "");
         return new MobReward(coins, exp, dropped);
-    }
-
-    // Equipment always stands alone; anything else adds to the first entry of its id. The run keeps its own
-    // copy: a later drop of the same id must not change the count of a piece an earlier reward reported.
-    static void add_to_run(List<Inventory> collected, Inventory piece)
-    {
-        if (piece.type != Inventory.InventoryType.Equipment)
-        {
-            foreach (Inventory entry in collected)
-            {
-                if (string.Equals(entry.id, piece.id, StringComparison.Ordinal))
-                {
-                    entry.count += piece.count;
-                    return;
-                }
-            }
-
-        }
-
-        collected.Add(InventoryCopy.with_new_uuid(piece));
-    }
-
-    void learn(string mobID)
-    {
-        foreach (MonsterKnowledge known in player.list_monster_knowledge)
-        {
-            if (string.Equals(known.monsterID, mobID, StringComparison.Ordinal))
-            {
-                known.knowledgePoint++;
-                return;
-            }
-        }
-
-        player.list_monster_knowledge.Add(new MonsterKnowledge { monsterID = mobID, knowledgePoint = 1 });
     }
 
     /// <summary>

@@ -57,23 +57,11 @@ public sealed partial class BattleViewController : Node
         showMobTimer is { IsActive: true } || startBattleTimer is { IsActive: true } || attackTimer is { IsActive: true };
 
     /// <summary>
-    /// A wait on the battle's clock, counted down frame by frame. Due times would keep a chain's timing
-    /// across long frames, but at skip speed a chain moves only a step a frame: it would fall far behind
-    /// the clock and, once the skip ends, race through the fight to catch up. A countdown owes nothing.
+    /// A wait on the battle's clock. Due times would keep a chain's timing across long frames, but at skip
+    /// speed a chain moves only a step a frame: it would fall far behind the clock and, once the skip ends,
+    /// race through the fight to catch up. A countdown owes nothing.
     /// </summary>
-    private ScheduleHandle wait(float seconds, Action action)
-    {
-        var left = seconds;
-        ScheduleHandle? handle = null;
-        handle = battleScheduler.each_frame(dt =>
-        {
-            left -= dt;
-            if (left > 0 || !handle!.IsActive) return;
-            handle.cancel();
-            action();
-        });
-        return handle;
-    }
+    private ScheduleHandle wait(float seconds, Action action) => battleScheduler.countdown(seconds, action);
 
     private string text(string key) => gm.getLocalization(key);
 
@@ -191,9 +179,7 @@ public sealed partial class BattleViewController : Node
     /// <summary>Cancels every pending step of the battle: the waits, the attacks that would follow, the cues.</summary>
     public void stop_all_timer()
     {
-        showMobTimer?.cancel();
-        startBattleTimer?.cancel();
-        attackTimer?.cancel();
+        // The waits, the attacks that would follow and the cues all run on the battle's scheduler.
         battleScheduler.cancel_all();
         obj_mob.stand();
         obj_player.stand();

@@ -38,6 +38,25 @@ public sealed class Scheduler : IScheduler
         return add_timer(interval, interval, action);
     }
 
+    /// <summary>
+    /// Runs the action once the advances have added up to the given scaled seconds. Unlike <see cref="after"/>
+    /// it keeps no due time, so a chain of countdowns never falls behind and never catches up: it moves at
+    /// most a link an advance. For steps that must each be seen (a fight's blows), however fast the clock.
+    /// </summary>
+    public ScheduleHandle countdown(float seconds, Action action)
+    {
+        var left = seconds;
+        ScheduleHandle? handle = null;
+        handle = each_frame(dt =>
+        {
+            left -= dt;
+            if (left > 0 || !handle!.IsActive) return;
+            handle.cancel();
+            action();
+        });
+        return handle;
+    }
+
     /// <summary>Runs the step at every advance with the scaled seconds elapsed.</summary>
     public ScheduleHandle each_frame(Action<float> step)
     {

@@ -24,6 +24,23 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_chain_of_countdowns_moves_a_link_an_advance_and_owes_nothing_when_the_clock_slows()
+    {
+        var s = new Scheduler { Speed = 100f };
+        var links = 0;
+        void link() { links++; s.countdown(0.3f, link); }
+        s.countdown(0.3f, link);
+        // At x100 each frame is 1.67 s of battle: far more than a link, yet one link a frame.
+        for (var i = 0; i < 10; i++) s.advance(1f / 60f);
+        Assert.Equal(10, links);
+        s.Speed = 1f;
+        s.advance(1f / 60f);
+        Assert.Equal(10, links);
+        s.advance(0.3f);
+        Assert.Equal(11, links);
+    }
+
+    [Fact]
     public void Cancelled_handles_never_run_and_repeats_catch_up()
     {
         var s = new Scheduler();

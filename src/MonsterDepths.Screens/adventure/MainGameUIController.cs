@@ -98,9 +98,6 @@ public sealed partial class MainGameUIController : IShellScreen
     /// <summary>Uncovers the screen (the scene opens behind the cover the landing screen closed).</summary>
     public void reveal(Action? didUncovered = null)
     {
-        // A change of screen asked for while the scene started (a run resumed) is still covering: it
-        // uncovers by itself once the battle is in place, and must not be cut short here.
-        if (fadeCover.isFadeOut && fadeCover.IsAnimating) return;
         fadeCover.func_didUncovered = didUncovered;
         fadeCover.isFadeOut = false;
     }

@@ -30,8 +30,10 @@ public class MainScene : GameScene, IMapBench
     public override void enter()
     {
         Controller.start();
-        Map.start();
+        // Uncovering starts before the map decides what comes first, so a change of screen it asks for (a
+        // resumed run) simply turns the fade round and covers again.
         Controller.reveal();
+        Map.start();
     }
 
     public override void frame_step(float dt) => Map.frame_step(dt);
